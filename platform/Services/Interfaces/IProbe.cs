@@ -1,0 +1,8 @@
+namespace Bodrik.Services;
+
+/// <summary>The connection check.</summary>
+public interface IProbe
+{
+    /// <summary>Whether the game is online and its record can be written. The task never fails.</summary>
+    Task<bool> Check();
+}

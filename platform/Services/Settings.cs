@@ -1,0 +1,23 @@
+namespace Bodrik.Services;
+
+/// <summary>What <c>settings.json</c> in the data folder may set. An address that is not set is null.</summary>
+public sealed record Settings
+{
+    public string? ProbeAddress { get; init; }
+
+    public string? TermsAddress { get; init; }
+
+    public string? ChatAddress { get; init; }
+
+    public string? ContactAddress { get; init; }
+
+    public string AdUnit { get; init; } = "bodrik-rewarded";
+
+    public string AdKeyword { get; init; } = "household";
+
+    /// <summary>The record host to play against, in place of the embedded store.</summary>
+    public string? Host { get; init; }
+
+    /// <summary>Whether debug lines go to the log file too.</summary>
+    public bool DebugLog { get; init; }
+}
