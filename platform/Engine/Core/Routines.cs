@@ -1,0 +1,110 @@
+namespace Bodrik.Engine;
+
+/// <summary>Resumes the components' routines, in the order in which they were started.</summary>
+internal sealed class Routines(Game game)
+{
+    private readonly List<Run> runs = [];
+    private readonly Stack<Run> spare = [];
+    private bool endingFrame;
+
+    public void Start(Component owner, IEnumerator<Wait> routine)
+    {
+        var run = spare.TryPop(out var reused) ? reused : new Run();
+        run.Owner = owner;
+        run.Calls.Push(routine);
+        runs.Add(run);
+        Resume(run, due: true);
+    }
+
+    public void Step(bool endOfFrame)
+    {
+        endingFrame = endOfFrame;
+        for (int i = 0, count = runs.Count; i < count; i++)
+        {
+            var run = runs[i];
+            if (run.Wait.AtEndOfFrame == endOfFrame && run.DueFrame <= game.Frame)
+            {
+                Resume(run, due: false);
+            }
+        }
+
+        endingFrame = false;
+    }
+
+    public void Sweep()
+    {
+        var kept = 0;
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            if (run.IsAlive)
+            {
+                runs[kept++] = run;
+                continue;
+            }
+
+            run.Calls.Clear();
+            (run.Owner, run.Wait) = (null, default);
+            spare.Push(run);
+        }
+
+        runs.RemoveRange(kept, runs.Count - kept);
+    }
+
+    private void Resume(Run run, bool due)
+    {
+        try
+        {
+            if (run.IsAlive && (due || IsMet(run.Wait.Subject)))
+            {
+                Advance(run);
+            }
+        }
+        catch (Exception error)
+        {
+            game.Report(error);
+            while (run.Calls.TryPop(out var caller))
+            {
+                caller.Dispose();
+            }
+        }
+    }
+
+    private void Advance(Run run)
+    {
+        while (run.IsAlive)
+        {
+            var routine = run.Calls.Peek();
+            if (!routine.MoveNext())
+            {
+                run.Calls.Pop();
+            }
+            else if (routine.Current.Subject is IEnumerator<Wait> inner)
+            {
+                run.Calls.Push(inner);
+            }
+            else
+            {
+                run.Wait = routine.Current;
+                run.DueFrame = game.Frame + (run.Wait.AtEndOfFrame && !endingFrame ? 0 : Math.Max(1, run.Wait.Frames));
+                return;
+            }
+        }
+    }
+
+    private static bool IsMet(object? subject) => subject switch
+    {
+        Task task => task.IsCompleted,
+        Func<bool> condition => condition(),
+        _ => true,
+    };
+
+    private sealed class Run
+    {
+        public Stack<IEnumerator<Wait>> Calls { get; } = [];
+        public Component? Owner { get; set; }
+        public Wait Wait { get; set; }
+        public long DueFrame { get; set; }
+        public bool IsAlive => Calls.Count > 0 && Owner is { IsDestroyed: false };
+    }
+}
