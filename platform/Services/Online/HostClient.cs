@@ -1,0 +1,107 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.WebSockets;
+using System.Text.Json;
+
+namespace Bodrik.Services;
+
+/// <summary>
+/// A record host as the game sees it. One batch is on its way at a time; if no answer comes, the connection is dropped and
+/// the same batch goes out on a new one, where the host knows it by its number and does not apply it twice.
+/// </summary>
+internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
+{
+    private const int SlowestBytesPerSecond = 16_000;
+    private static readonly TimeSpan SignInPatience = TimeSpan.FromSeconds(8);
+
+    // Each sign-in ends the session before it, so the token kept must be that of the last one the host saw.
+    private readonly SemaphoreSlim signingIn = new(1);
+    private volatile string? token;
+    private volatile ClientWebSocket? socket;
+
+    public Task<string> IssueCode(string deviceKey) => Post(Wire.CodeRoute, deviceKey);
+
+    public async Task<string> Redeem(string code)
+    {
+        await signingIn.WaitAsync();
+        try
+        {
+            var admission = JsonSerializer.Deserialize(await Post(Wire.SessionRoute, code), WireJson.Default.Admission)!;
+            token = admission.Token;
+            return admission.UserId;
+        }
+        finally
+        {
+            signingIn.Release();
+        }
+    }
+
+    public Task<bool> IsReachable() => Web.Answers(new Uri(host, Wire.HealthRoute));
+
+    public async Task<string?[]> Apply(Batch batch)
+    {
+        var message = JsonSerializer.SerializeToUtf8Bytes(batch, WireJson.Default.Batch);
+        if (message.Length > Wire.MaxBatchBytes)
+        {
+            throw new RefusedException(Wire.TooLarge);
+        }
+
+        try
+        {
+            var reply = await Exchange(socket ?? await Connect(), message);
+            return reply.Results?.Length == batch.Operations.Length
+                ? reply.Results
+                : throw new RefusedException(reply.Error ?? "The host's answer does not fit the request.");
+        }
+        catch (Exception failure) when (failure is not RefusedException)
+        {
+            Disconnect();
+            throw;
+        }
+    }
+
+    public void Dispose() => Disconnect();
+
+    private static async Task<Reply> Exchange(WebSocket socket, byte[] message)
+    {
+        using var deadline = new CancellationTokenSource(Web.Patience + TimeSpan.FromSeconds(message.Length / SlowestBytesPerSecond));
+        await socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, deadline.Token);
+        var answer = await Wire.Receive(socket, int.MaxValue, deadline.Token)
+            ?? throw new IOException($"The host closed the connection. {socket.CloseStatusDescription}");
+        return JsonSerializer.Deserialize(answer.Span, WireJson.Default.Reply)!;
+    }
+
+    private async Task<WebSocket> Connect()
+    {
+        var bearer = token ?? throw new RefusedException("The player has not signed in.");
+        var address = new UriBuilder(new Uri(host, Wire.RecordRoute)) { Scheme = host.Scheme == "https" ? "wss" : "ws" }.Uri;
+        var fresh = socket = new ClientWebSocket();
+        fresh.Options.SetRequestHeader("Authorization", $"Bearer {bearer}");
+        fresh.Options.CollectHttpResponseDetails = true;
+        using var deadline = new CancellationTokenSource(Web.Patience);
+        try
+        {
+            await fresh.ConnectAsync(address, Web.Direct, deadline.Token);
+            return fresh;
+        }
+        catch (WebSocketException) when (fresh.HttpStatusCode == HttpStatusCode.Unauthorized)
+        {
+            // Not a refusal: the blocking panel must come up, or the player would play on with nothing saved.
+            throw new IOException("This player has signed in somewhere else. Restart the game to play here.");
+        }
+    }
+
+    private void Disconnect() => Interlocked.Exchange(ref socket, null)?.Dispose();
+
+    private async Task<string> Post(string route, string secret)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(host, route));
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", secret);
+        using var deadline = new CancellationTokenSource(SignInPatience);
+        using var response = await Web.Direct.SendAsync(request, deadline.Token);
+        var body = await response.Content.ReadAsStringAsync(deadline.Token);
+        return response.StatusCode == HttpStatusCode.Unauthorized
+            ? throw new RefusedException(body)
+            : response.IsSuccessStatusCode ? body : throw new HttpRequestException($"The host answered {response.StatusCode}.");
+    }
+}

@@ -1,0 +1,8 @@
+namespace Bodrik.Services;
+
+/// <summary>The connection check: the store must be working, and the probe address, if one is set, must answer.</summary>
+internal sealed class Probe(OrderedDatabase database, string? address, ServiceLoop loop) : IProbe
+{
+    public Task<bool> Check() => loop.Run(async () =>
+        await database.IsWorking() && (address is null || await Web.Answers(new Uri(address))));
+}

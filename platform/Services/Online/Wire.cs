@@ -1,0 +1,66 @@
+using System.Buffers;
+using System.Net.WebSockets;
+using System.Text.Json.Serialization;
+
+namespace Bodrik.Services;
+
+/// <summary>The host's answer to a batch: each operation's result, or why the whole was refused.</summary>
+public sealed record Reply(string?[]? Results = null, string? Error = null);
+
+/// <summary>What a redeemed code yields.</summary>
+public sealed record Admission(string UserId, string Token);
+
+/// <summary>What the game and the record host agree on. Secrets travel as bearer credentials, never in an address.</summary>
+public static class Wire
+{
+    public const string HealthRoute = "health";
+    public const string CodeRoute = "code";
+    public const string SessionRoute = "session";
+    public const string RecordRoute = "record";
+
+    /// <summary>Several times the largest batch there is, the creation of a record.</summary>
+    public const int MaxBatchBytes = 512 << 10;
+
+    public const string TooLarge = "The message is too large.";
+
+    private const int ChunkBytes = 1024;
+
+    /// <summary>The next whole message, or null once the other side has closed.</summary>
+    /// <exception cref="RefusedException">The message is longer than the limit.</exception>
+    public static async Task<ReadOnlyMemory<byte>?> Receive(WebSocket socket, int maxBytes, CancellationToken cancel)
+    {
+        var message = new ArrayBufferWriter<byte>();
+        while (true)
+        {
+            var part = await socket.ReceiveAsync(message.GetMemory(ChunkBytes), cancel);
+            message.Advance(part.Count);
+            if (part.MessageType == WebSocketMessageType.Close)
+            {
+                return null;
+            }
+
+            if (message.WrittenCount > maxBytes)
+            {
+                throw new RefusedException(TooLarge);
+            }
+
+            if (part.EndOfMessage)
+            {
+                return message.WrittenMemory;
+            }
+        }
+    }
+}
+
+/// <summary>The messages' JSON form.</summary>
+[JsonSourceGenerationOptions(
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    IgnoreReadOnlyProperties = true,
+    UseStringEnumConverter = true,
+    RespectNullableAnnotations = true,
+    RespectRequiredConstructorParameters = true)]
+[JsonSerializable(typeof(Batch))]
+[JsonSerializable(typeof(Reply))]
+[JsonSerializable(typeof(Admission))]
+public sealed partial class WireJson : JsonSerializerContext;

@@ -1,0 +1,103 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text;
+using Microsoft.Extensions.Logging;
+
+namespace Bodrik.Services;
+
+/// <summary>The file <c>bodrik.log</c>, bounded in size, with warnings and errors on the console too. No caller waits for either.</summary>
+public sealed class FileLog : ILogger, IDisposable
+{
+    public const string FileName = "bodrik.log";
+    public const int MaxBytes = 1 << 20;
+
+    private const int KeptBytes = MaxBytes / 2;
+    private const int MaxLineLength = 16_000;
+    private const int MaxWaitingLines = 10_000;
+
+    private readonly BlockingCollection<Line?> waiting = new(MaxWaitingLines);
+    private readonly FileStream file;
+    private readonly LogLevel least;
+    private readonly TextWriter? console;
+    private readonly Thread writer;
+
+    /// <param name="console">Where warnings go besides the file; standard error unless given.</param>
+    public FileLog(string folder, LogLevel least, TextWriter? console = null)
+    {
+        file = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, 0);
+        this.least = least;
+        this.console = console;
+        writer = new Thread(WriteLines) { IsBackground = true, Name = "Log" };
+        writer.Start();
+    }
+
+    public IDisposable? BeginScope<TState>(TState state)
+        where TState : notnull => null;
+
+    public bool IsEnabled(LogLevel logLevel) => logLevel >= least;
+
+    public void Log<TState>(
+        LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+    {
+        if (IsEnabled(logLevel))
+        {
+            // If the disk cannot keep up, lines are dropped rather than frames.
+            waiting.TryAdd(new Line(DateTime.UtcNow, logLevel, formatter(state, exception), exception));
+        }
+    }
+
+    /// <summary>Writes out what is waiting, within a second.</summary>
+    public void Dispose()
+    {
+        if (waiting.TryAdd(null, TimeSpan.FromSeconds(0.5)))
+        {
+            writer.Join(TimeSpan.FromSeconds(0.5));
+        }
+    }
+
+    private void WriteLines()
+    {
+        while (waiting.Take() is { } line)
+        {
+            try
+            {
+                Write(line);
+            }
+            catch (IOException)
+            {
+                // A full disk costs the line, and there is nowhere left to say so.
+            }
+        }
+
+        file.Dispose();
+    }
+
+    private void Write(Line line)
+    {
+        if (line.Level >= LogLevel.Warning)
+        {
+            (console ?? Console.Error).WriteLine($"{line.Level}: {line.Text} {line.Failure?.Message}".TrimEnd());
+        }
+
+        var text = line.Failure is null ? line.Text : $"{line.Text}\n{line.Failure}";
+        var time = line.Time.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        var bytes = Encoding.UTF8.GetBytes($"{time} {line.Level}: {text[..Math.Min(text.Length, MaxLineLength)]}\n");
+        if (file.Seek(0, SeekOrigin.End) + bytes.Length > MaxBytes)
+        {
+            DropOlderHalf();
+        }
+
+        file.Write(bytes);
+    }
+
+    private void DropOlderHalf()
+    {
+        var kept = new byte[KeptBytes];
+        file.Seek(-KeptBytes, SeekOrigin.End);
+        file.ReadExactly(kept);
+        file.SetLength(0);
+        file.Write(kept.AsSpan(Array.IndexOf(kept, (byte)'\n') + 1));
+    }
+
+    private sealed record Line(DateTime Time, LogLevel Level, string Text, Exception? Failure);
+}

@@ -1,0 +1,56 @@
+using Microsoft.Extensions.Configuration;
+
+namespace Bodrik.Services;
+
+/// <summary>Reads <c>settings.json</c>, and turns down anything in it that would otherwise be silently ignored.</summary>
+internal static class SettingsFile
+{
+    private const string FileName = "settings.json";
+    private const string Known = "probeAddress, termsAddress, chatAddress, contactAddress, adUnit, adKeyword, host, debugLog";
+
+    public static Settings Read(string folder)
+    {
+        var file = Path.Combine(folder, FileName);
+        return File.Exists(file) ? Parse(file) : new Settings();
+    }
+
+    // A method of its own, so that a start without the file does not load the configuration libraries.
+    private static Settings Parse(string file)
+    {
+        try
+        {
+            using var stream = File.OpenRead(file);
+            return new ConfigurationBuilder().AddJsonStream(stream).Build().GetChildren().Aggregate(new Settings(), With);
+        }
+        catch (Exception failure)
+            when (failure is FormatException or System.Text.Json.JsonException or IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"{file} is malformed or unreadable: {failure.Message} Correct the file, or delete it.");
+        }
+    }
+
+    private static Settings With(Settings settings, IConfigurationSection entry) => entry.Key.ToLowerInvariant() switch
+    {
+        "probeaddress" => settings with { ProbeAddress = Address(entry) },
+        "termsaddress" => settings with { TermsAddress = Address(entry) },
+        "chataddress" => settings with { ChatAddress = Address(entry) },
+        "contactaddress" => settings with { ContactAddress = Address(entry) },
+        "adunit" => settings with { AdUnit = Text(entry) ?? settings.AdUnit },
+        "adkeyword" => settings with { AdKeyword = Text(entry) ?? settings.AdKeyword },
+        "host" => settings with { Host = Address(entry) },
+        "debuglog" => settings with { DebugLog = Flag(entry) },
+        _ => throw new FormatException($"\"{entry.Key}\" is not a setting (there are {Known})."),
+    };
+
+    private static string? Text(IConfigurationSection entry) => entry.GetChildren().Any()
+        ? throw new FormatException($"\"{entry.Key}\" must be a single value.")
+        : string.IsNullOrWhiteSpace(entry.Value) ? null : entry.Value;
+
+    private static string? Address(IConfigurationSection entry) => Text(entry) is { } text && !Links.TryParse(text, out _)
+        ? throw new FormatException($"\"{entry.Key}\" must be an http or https address.")
+        : Text(entry);
+
+    private static bool Flag(IConfigurationSection entry) => bool.TryParse(Text(entry), out var flag)
+        ? flag
+        : throw new FormatException($"\"{entry.Key}\" must be true or false.");
+}

@@ -1,0 +1,75 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Bodrik.Services;
+
+/// <summary>What the store accepts: paths of plain keys, and single numbers or texts as values.</summary>
+public static class RecordRules
+{
+    public const int MaxPathLength = 200;
+    public const int MaxValueLength = 1024;
+
+    /// <summary>Whether the path is the node itself or lies under it.</summary>
+    public static bool IsWithin(string path, string node) =>
+        path.StartsWith(node, StringComparison.Ordinal) && (path.Length == node.Length || path[node.Length] == '/');
+
+    /// <exception cref="RefusedException">An operation breaks a rule.</exception>
+    public static void Check(Operation[] operations)
+    {
+        foreach (var (kind, path, json) in operations)
+        {
+            if (!Enum.IsDefined(kind))
+            {
+                throw new RefusedException("There is no such operation.");
+            }
+
+            if (!IsPath(path))
+            {
+                throw new RefusedException($"A path is keys of letters, digits and _ joined by /, {MaxPathLength} at most in all.");
+            }
+
+            if (kind == OperationKind.Set && !IsValue(json))
+            {
+                throw new RefusedException($"The value for {path} is not a JSON number or text of up to {MaxValueLength} bytes.");
+            }
+        }
+    }
+
+    private static bool IsPath(string? path)
+    {
+        if (path is null || path.Length > MaxPathLength)
+        {
+            return false;
+        }
+
+        var previous = '/';
+        foreach (var letter in path)
+        {
+            if (letter == '/' ? previous == '/' : !char.IsAsciiLetterOrDigit(letter) && letter != '_')
+            {
+                return false;
+            }
+
+            previous = letter;
+        }
+
+        return previous != '/';
+    }
+
+    private static bool IsValue(string? json)
+    {
+        var bytes = Encoding.UTF8.GetBytes(json ?? "");
+        var reader = new Utf8JsonReader(bytes);
+        try
+        {
+            return bytes.Length <= MaxValueLength
+                && reader.Read()
+                && reader.TokenType is JsonTokenType.Number or JsonTokenType.String
+                && !reader.Read();
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+}

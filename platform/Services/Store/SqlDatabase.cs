@@ -1,0 +1,32 @@
+using System.Data.Common;
+
+namespace Bodrik.Services;
+
+/// <summary>A SQL database that can hold records: its connections, and the two spots where the dialects differ.</summary>
+public abstract class SqlDatabase : IDisposable
+{
+    /// <summary>A text column type that sorts byte by byte.</summary>
+    public abstract string OrdinalText { get; }
+
+    /// <summary>A table of <c>key</c> and <c>value</c>, made of the JSON object of texts in the parameter <c>@p0</c>.</summary>
+    public abstract string Pairs { get; }
+
+    /// <summary>Runs work whose statements each stand alone.</summary>
+    public Task<T> Run<T>(Func<SqlSession, Task<T>> work) => Connect(connection => work(new SqlSession(this, connection, null)));
+
+    /// <summary>Runs work as one transaction, which is durable when the task ends and is rolled back if the work throws.</summary>
+    public Task<T> Transact<T>(Func<SqlSession, Task<T>> work) => Connect(async connection =>
+    {
+        await using var transaction = await connection.BeginTransactionAsync();
+        var result = await work(new SqlSession(this, connection, transaction));
+        await transaction.CommitAsync();
+        return result;
+    });
+
+    /// <summary>Runs <c>CREATE TABLE IF NOT EXISTS</c> statements.</summary>
+    public virtual Task CreateTables(string statements) => Transact(sql => sql.Execute(statements));
+
+    public abstract void Dispose();
+
+    protected abstract Task<T> Connect<T>(Func<DbConnection, Task<T>> work);
+}

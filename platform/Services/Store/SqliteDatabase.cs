@@ -1,0 +1,90 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+
+namespace Bodrik.Services;
+
+/// <summary>The file <c>records.db</c>, through one connection that its users take in turn.</summary>
+public sealed class SqliteDatabase : SqlDatabase
+{
+    public const string FileName = "records.db";
+
+    private const int HeaderBytes = 100;
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+
+    private readonly SemaphoreSlim turn = new(1);
+    private readonly SqliteConnection connection;
+
+    private SqliteDatabase(string file) => connection = new SqliteConnection(
+        new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, DefaultTimeout = 1 }.ConnectionString);
+
+    public override string OrdinalText => "TEXT";
+
+    public override string Pairs => "json_each(@p0)";
+
+    /// <summary>Opens or creates the folder's database, with the record table in it.</summary>
+    /// <exception cref="StartupException">The file is something else, or cannot be written.</exception>
+    public static SqliteDatabase Open(string folder)
+    {
+        var file = Path.Combine(folder, FileName);
+        var damaged = $"{file} is not a record database. Restore it from a backup, or move it away to start afresh.";
+
+        // SQLite would take the very shortest files for empty ones, and write over them.
+        if (new FileInfo(file) is { Exists: true, Length: > 0 and < HeaderBytes })
+        {
+            throw new StartupException(damaged);
+        }
+
+        var database = new SqliteDatabase(file);
+        try
+        {
+            database.Prepare();
+            return database;
+        }
+        catch (SqliteException failure)
+        {
+            database.Dispose();
+            throw new StartupException(failure.SqliteErrorCode is Corrupt or NotADatabase
+                ? damaged
+                : $"{file} cannot be used ({failure.Message}) Make it writable, or choose another folder with --data.");
+        }
+    }
+
+    public override void Dispose()
+    {
+        // A statement that hangs on a dead disk must not keep the program from ending.
+        if (turn.Wait(TimeSpan.FromMilliseconds(200)))
+        {
+            connection.Dispose();
+            turn.Release();
+        }
+    }
+
+    protected override async Task<T> Connect<T>(Func<DbConnection, Task<T>> work)
+    {
+        await turn.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            return await work(connection).ConfigureAwait(false);
+        }
+        finally
+        {
+            turn.Release();
+        }
+    }
+
+    private void Prepare()
+    {
+        connection.Open();
+        using var command = connection.CreateCommand();
+
+        // The update changes nothing, but fails now if the file is read-only or its table is not ours.
+        command.CommandText = $"""
+            PRAGMA journal_mode = WAL;
+            PRAGMA synchronous = FULL;
+            {RecordTable.Schema(this)}
+            UPDATE record SET json = json WHERE path = '';
+            """;
+        command.ExecuteNonQuery();
+    }
+}
