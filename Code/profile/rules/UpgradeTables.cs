@@ -12,4 +12,11 @@ public static class UpgradeTables
 
     /// <summary>Attack speed, and the drones' work speed.</summary>
     public static readonly ImmutableArray<float> atkspdValues = [1, 1.1f, 1.2f, 1.4f, 1.5f, 1.6f, 1.8f, 1.9f, 2, 2.2f, 2.6f];
+
+    /// <summary>The size of Bodrik's nozzle.</summary>
+    public static readonly ImmutableArray<float> attackRange =
+        [1, 1.08f, 1.16f, 1.28f, 1.36f, 1.44f, 1.56f, 1.64f, 1.72f, 1.84f, 2];
+    public static readonly ImmutableArray<float> roboMoveValues =
+        [3.5f, 4.5f, 5.5f, 7.5f, 8.5f, 9.5f, 11.5f, 12.5f, 13.5f, 15.5f, 19.5f];
+    public static readonly ImmutableArray<float> droneMoveValues = [2, 2.2f, 2.4f, 3, 3.2f, 3.4f, 4, 4.2f, 4.4f, 5, 6];
 }
