@@ -7,7 +7,8 @@ public record PointPurchase(int Path, int Point) : Purchase
 
     private Skill Skill => Skills.At(Path, Point);
 
-    public static PointPurchase At(int path, int point) => path == Skills.RootPath ? new RootPurchase(point) : new(path, point);
+    public static PointPurchase At(int path, int point) =>
+        path == Skills.RootPath ? new RootPurchase(point) : new PointPurchase(path, point);
 
     public override string Label(RTDB profile) => Skill.Label;
 

@@ -1,0 +1,114 @@
+namespace Bodrik.Scenes;
+
+/// <summary>Fills the room between the planned things with fine tracks and small parts, the same way every time.</summary>
+public sealed class Scatter
+{
+    private const int Seed = 7;
+    private const int Attempts = 4000;
+    private const float Cell = BoardPlan.CellSize;
+    private const float Margin = 2.5f * Cell;
+    private const float TraceClearance = 2.2f * Cell;
+
+    // Largest first, while there is room. Sizes are in cells; a part that casts a long shadow does not turn.
+    private static readonly (string Name, int Width, int Height, int Count, bool Turns)[] Stock =
+    [
+        ("tracks-long", 18, 5, 26, true), ("tracks-arch", 14, 3, 20, true), ("tracks-step", 12, 5, 26, true),
+        ("coil", 4, 4, 14, false), ("switches", 5, 3, 10, false), ("logic", 6, 4, 24, false),
+        ("capacitor-blue", 4, 4, 24, false), ("resistor-bank", 5, 5, 16, true), ("tracks-wave", 9, 3, 14, true),
+        ("tracks-comb", 7, 4, 18, true), ("tracks-short", 7, 3, 30, true), ("smd-row", 6, 3, 20, true),
+        ("crystal", 5, 3, 12, false), ("capacitor-orange", 3, 3, 18, false), ("capacitor-violet", 3, 3, 14, false),
+        ("trimmer", 3, 3, 12, false), ("capacitor-red", 2, 2, 22, false), ("transistor", 3, 3, 22, false),
+        ("resistor", 4, 1, 36, true), ("diode", 4, 1, 20, true), ("smd-pair", 2, 2, 50, true),
+        ("vias", 2, 2, 50, true), ("smd", 2, 1, 70, true),
+    ];
+
+    public static readonly IReadOnlyList<Fitting> Parts = new Scatter().Fill();
+
+    private readonly bool[,] taken = new bool[(int)(BoardPlan.Size.X / Cell) + 1, (int)(BoardPlan.Size.Y / Cell) + 1];
+    private readonly Random random = new(Seed);
+
+    private List<Fitting> Fill()
+    {
+        TakePlanned();
+        var parts = new List<Fitting>();
+        foreach (var (name, width, height, count, turns) in Stock)
+        {
+            string sprite = $"board/{name}";
+            int full = parts.Count + count;
+            for (int attempt = 0; attempt < Attempts && parts.Count < full; attempt++)
+            {
+                bool upright = turns && random.Next(2) == 1;
+                Footprint place = RandomPlace(Cell * (upright ? new Vector2(height, width) : new Vector2(width, height)));
+                if (IsFree(place))
+                {
+                    Take(place.Grown(Cell));
+                    parts.Add(new Fitting(sprite, place, upright ? 90 : 0));
+                }
+            }
+        }
+
+        return parts;
+    }
+
+    private void TakePlanned()
+    {
+        Footprint[] bodies =
+        [
+            BoardPlan.Sticker, BoardPlan.Display, BoardPlan.Cooler,
+            .. BoardPlan.Sites.Keys.Select(gate => BoardPlan.Body(gate).Grown(Cell)),
+            .. Fittings.Parts.Select(part => part.Footprint),
+            .. Fittings.Legends.Select(legend => legend.Footprint),
+        ];
+        foreach (Footprint body in bodies)
+        {
+            Take(body.Grown(Cell / 2));
+        }
+
+        foreach (Vector2[] course in Wiring.Courses)
+        {
+            foreach (var (from, to) in course.Zip(course.Skip(1)))
+            {
+                float length = Vector2.Distance(from, to);
+                for (float along = 0; along < length + Cell; along += Cell)
+                {
+                    Take(new Footprint(Vector2.Lerp(from, to, along / length), new Vector2(2 * TraceClearance - Cell)));
+                }
+            }
+        }
+
+        foreach (Lane lane in Wiring.Lanes)
+        {
+            Take(new Footprint(lane.NameAt, new Vector2(4 * Cell)));
+        }
+    }
+
+    private Footprint RandomPlace(Vector2 size)
+    {
+        Vector2 room = BoardPlan.Size - size - new Vector2(2 * Margin);
+        Vector2 corner = new Vector2(Margin) + room * new Vector2(random.NextSingle(), random.NextSingle());
+        return new Footprint(Vector2.Round(corner / Cell) * Cell + size / 2, size);
+    }
+
+    private bool IsFree(Footprint place) => !Cells(place).Any(cell => taken[cell.Column, cell.Row]);
+
+    private void Take(Footprint place)
+    {
+        foreach (var (column, row) in Cells(place))
+        {
+            taken[column, row] = true;
+        }
+    }
+
+    private static IEnumerable<(int Column, int Row)> Cells(Footprint place)
+    {
+        Vector2 min = Vector2.Max(place.Min, Vector2.Zero) / Cell;
+        Vector2 max = Vector2.Min(place.Max, BoardPlan.Size) / Cell;
+        for (int column = (int)min.X; column < max.X; column++)
+        {
+            for (int row = (int)min.Y; row < max.Y; row++)
+            {
+                yield return (column, row);
+            }
+        }
+    }
+}
