@@ -3,6 +3,18 @@ namespace Bodrik;
 // Experience, levels and upgrade points.
 public sealed partial class RTDB
 {
+    private const float LevelUpVolume = 0.25f;
+
+    private Text? roboVersion;
+    private Image? FilledExpBar;
+
+    // The level for which the sound last played, and the one that the version text shows.
+    private int currentLevel;
+    private int? shownLevel;
+
+    /// <summary>The garden's sound player.</summary>
+    public SoundManager? sm { get; set; }
+
     /// <summary>Experience gathered since the last reboot.</summary>
     public float expTotal { get; set; }
 
@@ -31,4 +43,33 @@ public sealed partial class RTDB
 
     /// <summary>Adds upgrade points, in memory.</summary>
     public void setUpg(int u) => Upg += u;
+
+    /// <summary>Takes the garden's version text and experience bar, to keep them current.</summary>
+    public void setRoboLevel(Text t, Image v)
+    {
+        roboVersion = t;
+        FilledExpBar = v;
+        shownLevel = null;
+        ShowLevel();
+    }
+
+    private void ShowLevel()
+    {
+        if (sm is not { IsDestroyed: false } || roboVersion is null || FilledExpBar is null)
+        {
+            return;
+        }
+        int level = getNewLvl();
+        if (currentLevel < level)
+        {
+            sm.PlayFX(LevelUpVolume, "levelUp");
+            currentLevel = level;
+        }
+        if (shownLevel != level)
+        {
+            roboVersion.Value = $"Version: {level / 10f}";
+            shownLevel = level;
+        }
+        FilledExpBar.FillAmount = LevelCurve.Progress(expToSpend + expTotal);
+    }
 }

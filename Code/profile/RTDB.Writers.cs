@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Bodrik;
 
 // Values that go to the record the moment they change. Nobody waits for these writes.
@@ -7,9 +5,9 @@ public sealed partial class RTDB
 {
     public void externalIntSave(string s, int v) => Write(s, v);
 
-    public void externalFloatSave(string s, float v) => Write(s, v.ToString("0.0000", CultureInfo.InvariantCulture));
+    public void externalFloatSave(string s, float v) => Write(s, place => place.SetValue(RecordKey.FloatText(v)));
 
-    public void externalIntSaveST(string s, int v) => Write($"skillTree/{s}", v);
+    public void externalIntSaveST(string s, int v) => Write($"{RecordLayout.SkillTree}/{s}", v);
 
     public void setAuraLvl(int i) => Write("auraLvl", auralvl = i);
 

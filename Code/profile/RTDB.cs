@@ -1,9 +1,10 @@
 using Bodrik.Services;
+using Microsoft.Extensions.Logging;
 
 namespace Bodrik;
 
 /// <summary>The player's profile: every value that outlives a scene, and the only client of the database.</summary>
-public sealed partial class RTDB
+public sealed partial class RTDB(PlatformServices services) : Component
 {
     // One per thread, so that tests can run games side by side.
     [ThreadStatic]
@@ -11,20 +12,49 @@ public sealed partial class RTDB
 
     public static RTDB userData => current ?? throw new InvalidOperationException("No game is running on this thread.");
 
-    public DatabaseReference? reference { get; private set; }
+    public PlatformServices Services => services;
 
-    public string? UID { get; private set; }
-
-    public bool hasInternet { get; private set; } = true;
+    public required GameServicesLogin gameServicesLogin { private get; init; }
+    public required StartPanels Panels { private get; init; }
+    public required SoundManagerLoad smload { private get; init; }
 
     /// <summary>The first visit to the garden after the closing scene is still to come.</summary>
     public bool changedCutSceneFirst { get; set; }
 
     public Vector2 droneStartLocation { get; set; }
 
-    public void InstantiateController() => current ??= this;
+    /// <summary>Makes this the one profile, kept across scenes, unless its game has a live one already.</summary>
+    public void InstantiateController()
+    {
+        if (current is null || current.IsDestroyed || current.Game != Game)
+        {
+            current = this;
+            Game.Keep(Node);
+        }
+        else if (current != this)
+        {
+            Node.Destroy();
+        }
+    }
 
-    private Task Write(string key, long value) => reference!.Child("User").Child(UID!).Child(key).SetValue(value);
+    public override void Awake()
+    {
+        Log.LogInformation("Tavrin: Awake Start");
+        InstantiateController();
+        Log.LogInformation("Tavrin: Awake End");
+    }
 
-    private Task Write(string key, string value) => reference!.Child("User").Child(UID!).Child(key).SetValue(value);
+    public override void Update()
+    {
+        if (InScene(SceneIndex.Loading))
+        {
+            TakeSignInCode();
+        }
+        else if (InScene(SceneIndex.Garden))
+        {
+            ShowLevel();
+        }
+    }
+
+    private bool InScene(int index) => Game.Scene.Index == index;
 }

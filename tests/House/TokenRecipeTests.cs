@@ -95,7 +95,7 @@ public class TokenRecipeTests
     private static Dictionary<Resource, double> DropChances()
     {
         const int Rolls = 200_000;
-        var random = new Random(1);
+        var random = new Chance(1);
         return Enumerable.Range(1, Tiers.Count)
             .SelectMany(tier => Enumerable.Range(0, Rolls).Select(_ => LootOdds.Robot.Roll(tier, 0, random)))
             .OfType<Resource>()

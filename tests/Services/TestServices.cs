@@ -41,17 +41,20 @@ public sealed class TestServices : IDisposable
     public string? Read(string key) => Finish(Record.Child(key).Get()).RawJson;
 
     /// <summary>Stores a raw JSON number or text in the player's record, or removes the key if given null.</summary>
-    public void Write(string key, string? json) => Finish(session.Services.Database.Issue(
-        new Operation(json is null ? OperationKind.Remove : OperationKind.Set, $"User/{UserId}/{key}", json)));
+    public void Write(string key, string? json) => Finish(Send(key, json));
+
+    /// <summary>Like <see cref="Write"/>, but it goes with the next commit, so that many writes cost one transaction.</summary>
+    public Task Send(string key, string? json) => session.Services.Database.Issue(
+        new Operation(json is null ? OperationKind.Remove : OperationKind.Set, $"User/{UserId}/{key}", json));
 
     /// <summary>Commits and waits for the services, so that the next frame finds every task finished.</summary>
-    public void Settle() => Assert.True(Services.Loop.WaitForPending(Patience), "The services did not finish.");
+    public void Settle() => Expect(Services.Loop.WaitForPending(Patience), "The services did not finish.");
 
     public void Finish(Task task)
     {
         Settle();
         Services.Deliver();
-        Assert.True(task.IsCompleted, "The task is still waiting.");
+        Expect(task.IsCompleted, "The task is still waiting.");
         task.GetAwaiter().GetResult();
     }
 
@@ -78,6 +81,14 @@ public sealed class TestServices : IDisposable
     {
         session.Dispose();
         Folder.Dispose();
+    }
+
+    private static void Expect(bool holds, string failure)
+    {
+        if (!holds)
+        {
+            throw new InvalidOperationException(failure);
+        }
     }
 
     [MemberNotNull(nameof(session), nameof(Services), nameof(Faults))]

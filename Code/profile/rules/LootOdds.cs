@@ -30,7 +30,7 @@ public sealed class LootOdds
     private LootOdds(int[][] bases) => this.bases = bases;
 
     /// <summary>Rolls the tier's rarities from the best down; the first win ends it. Nothing for an unknown tier.</summary>
-    public Resource? Roll(int tier, int luck, Random random)
+    public Resource? Roll(int tier, int luck, Chance random)
     {
         if (!Tiers.Exists(tier))
         {
@@ -39,7 +39,7 @@ public sealed class LootOdds
         int[] row = bases[tier - 1];
         for (int rarity = row.Length - 1; rarity >= 0; rarity--)
         {
-            if (random.Next(1, Math.Max(row[rarity] - luck, Floors[rarity])) == 1)
+            if (random.Range(1, Math.Max(row[rarity] - luck, Floors[rarity])) == 1)
             {
                 return Resource.Of(tier, (Rarity)rarity);
             }

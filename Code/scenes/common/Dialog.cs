@@ -8,10 +8,10 @@ public class Dialog : Node
 
     private readonly Vector2 size;
 
-    public Dialog(string title, Vector2 size)
+    public Dialog(string title, Vector2 size, Color? cover = null)
     {
         (Name, Active, this.size) = (title, false, size);
-        this.AddCover();
+        this.AddCover(cover);
         this.AddPanel("ui/dialog", default, size);
         Title = this.AddPlank(title, new(0, size.Y / 2 - 4), leastWidth: size.X * 0.72f);
         Inside = new(-size.X / 2 + Margin, -size.Y / 2 + Margin + ButtonHeight, size.X / 2 - Margin, size.Y / 2 - 30);

@@ -39,6 +39,9 @@ public sealed class Game
     public Scene Scene { get; private set; }
     public long Frame { get; private set; }
 
+    /// <summary>The share of the window's resolution at which the world and the backdrop are drawn.</summary>
+    public float RenderScale { get; set; } = 1;
+
     /// <summary>The frame clock in seconds. A double, since an idle game stays open for days.</summary>
     public double Time => (double)Frame / FramesPerSecond;
 

@@ -1,0 +1,25 @@
+using Bodrik.Services;
+using Microsoft.Extensions.Logging;
+
+namespace Bodrik.Scenes;
+
+/// <summary>The way into the game, for the window, the tests and the bench alike.</summary>
+public static class BodrikGame
+{
+    /// <summary>A game that stands in its loading scene, ready for its first frame.</summary>
+    public static Game Create(PlatformServices services, IAudio audio, ILogger log, int? seed)
+    {
+        var game = new Game(audio, log, seed);
+        game.FrameStarting += services.Deliver;
+        game.FrameEnded += services.Commit;
+        game.AddScene("LoadingScene", scene => LoadingScene.Build(scene, services));
+        game.AddScene("SampleScene", GardenScene.Build);
+        game.AddScene("House", HouseScene.Build);
+        game.LoadScene(SceneIndex.Loading);
+        return game;
+    }
+
+    /// <summary>Saves what is unsaved. Keep stepping frames until the task ends: then every write has finished.</summary>
+    public static Task SaveAndClose(Game game) =>
+        RTDB.userData.Game == game ? RTDB.userData.SaveForClosing() : throw new ArgumentException("Not this thread's game.");
+}

@@ -1,0 +1,9 @@
+namespace Bodrik.Scenes;
+
+/// <summary>Builds the house.</summary>
+public static class HouseScene
+{
+    public static void Build(Scene scene)
+    {
+    }
+}

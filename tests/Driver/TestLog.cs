@@ -1,0 +1,21 @@
+using Microsoft.Extensions.Logging;
+
+namespace Bodrik.Tests;
+
+/// <summary>Keeps the game's log lines, and the first exception among them.</summary>
+public sealed class TestLog : ILogger
+{
+    public List<string> Lines { get; } = [];
+
+    public Exception? Exception { get; private set; }
+
+    public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+    public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Information;
+
+    public void Log<TState>(LogLevel level, EventId id, TState state, Exception? error, Func<TState, Exception?, string> format)
+    {
+        Lines.Add(format(state, error));
+        Exception ??= error;
+    }
+}
