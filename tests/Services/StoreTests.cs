@@ -123,7 +123,7 @@ public abstract class StoreTests
         Assert.Equal(720, player.Finish(player.Record.Get()).ChildKeys.Count);
         Assert.NotEqual(player.UserId, other.UserId);
         Assert.False(other.Finish(other.Record.Get()).Exists);
-        Assert.True(player.Finish(player.Services.Probe.Check()));
+        Assert.True(player.Probe());
     }
 
     protected abstract TestServices NewPlayer();

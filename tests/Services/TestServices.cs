@@ -64,6 +64,22 @@ public sealed class TestServices : IDisposable
         return task.Result;
     }
 
+    /// <summary>Runs frames until this one task has finished, while others may go on waiting.</summary>
+    public T Await<T>(Task<T> task)
+    {
+        Services.Commit();
+        Assert.True(SpinWait.SpinUntil(IsDelivered, Patience), "The task is still waiting.");
+        return task.GetAwaiter().GetResult();
+
+        bool IsDelivered()
+        {
+            Services.Deliver();
+            return task.IsCompleted;
+        }
+    }
+
+    public bool Probe() => Await(Services.Probe.Check());
+
     public string SignIn()
     {
         var real = session.Services;
@@ -71,9 +87,10 @@ public sealed class TestServices : IDisposable
     }
 
     /// <summary>A new run of the program on the same data folder, with new <see cref="Services"/> and no faults.</summary>
-    public void Restart()
+    public void Restart(Action? meanwhile = null)
     {
         session.Dispose();
+        meanwhile?.Invoke();
         Open();
     }
 

@@ -1,0 +1,33 @@
+using System.Data.Common;
+using Npgsql;
+
+namespace Bodrik.Host;
+
+/// <summary>A PostgreSQL database, which any number of hosts may share.</summary>
+internal sealed class PostgresDatabase(string connectionString) : SqlDatabase
+{
+    // What the operator's connection string says holds over these. The pool leaves room for other hosts, and the timeout
+    // frees the players whose rows a host had locked when it vanished.
+    private const string Defaults =
+        "Maximum Pool Size=24;Max Auto Prepare=16;GSS Encryption Mode=Disable;Options=-c idle_in_transaction_session_timeout=10s;";
+
+    private const long SchemaLock = 0x426F6472696B;
+
+    private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(Defaults + connectionString);
+
+    public override string OrdinalText => "TEXT COLLATE \"C\"";
+
+    public override string Pairs => "json_each_text(CAST(@p0 AS json))";
+
+    // IF NOT EXISTS alone does not survive two hosts starting at once.
+    public override Task CreateTables(string statements) =>
+        base.CreateTables($"SELECT pg_advisory_xact_lock({SchemaLock}); {statements}");
+
+    public override void Dispose() => source.Dispose();
+
+    protected override async Task<T> Connect<T>(Func<DbConnection, Task<T>> work)
+    {
+        await using var connection = await source.OpenConnectionAsync();
+        return await work(connection);
+    }
+}

@@ -1,0 +1,177 @@
+using System.Net;
+using Bodrik.Services;
+
+namespace Bodrik.Tests;
+
+/// <summary>The store suite through a host, and what a host must hold against clients that are not the game.</summary>
+public abstract class HostedStoreTests(bool onPostgres) : StoreTests, IDisposable
+{
+    private TestHost? host;
+
+    protected Postgres? Database { get; private set; }
+
+    // Made on first use: a test can skip from its body, but not from its constructor.
+    protected TestHost Host => host ??= new TestHost(Database = onPostgres ? new Postgres() : null);
+
+    [SkippableFact]
+    public async Task Only_a_fresh_code_and_a_real_token_let_a_player_in()
+    {
+        var key = Secret.Create();
+        var (_, early) = await Call(Wire.CodeRoute, key);
+        var (_, late) = await Call(Wire.CodeRoute, key);
+        Host.Clock.Advance(TimeSpan.FromSeconds(59));
+        var attempts = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Call(Wire.SessionRoute, early)));
+        Assert.Single(attempts, attempt => attempt.Status == HttpStatusCode.OK);
+        Host.Clock.Advance(TimeSpan.FromSeconds(1));
+
+        (string Route, string? Secret)[] refused =
+        [
+            (Wire.SessionRoute, late), (Wire.SessionRoute, Secret.Create()), (Wire.SessionRoute, key), (Wire.SessionRoute, null),
+            (Wire.CodeRoute, "short"), (Wire.RecordRoute, null), (Wire.RecordRoute, key), (Wire.RecordRoute, early),
+        ];
+        foreach (var (route, secret) in refused)
+        {
+            var (status, reason) = await Call(route, secret);
+            Assert.Equal(HttpStatusCode.Unauthorized, status);
+            Assert.Matches("code|key|token", reason);
+        }
+    }
+
+    [SkippableFact]
+    public async Task A_session_reaches_its_own_record_and_nothing_else()
+    {
+        using var victim = await RawClient.SignIn(Host.Address);
+        using var thief = await RawClient.SignIn(Host.Address);
+        await victim.Send(1, victim.Set("Upg", 5));
+        string[] paths =
+        [
+            "", "User", "User/", "User/%", $"User/{new string('_', 32)}", victim.Node, $"{victim.Node}/Upg", $"/{thief.Node}",
+            $"{thief.Node}/../{victim.Admission.UserId}", $"{thief.Node}0/Upg", $"{thief.Node}_", $"{thief.Node}//Upg",
+            $"{thief.Node}/", $"{thief.Node}/a\0", $"{thief.Node}/{new string('a', 200)}",
+        ];
+
+        foreach (var path in paths)
+        {
+            foreach (var kind in Enum.GetValues<OperationKind>())
+            {
+                Assert.NotNull((await thief.Send(1, new Operation(kind, path, "0")))!.Error);
+                Assert.NotNull((await thief.Send(1, thief.Set("a", 1), new Operation(kind, path, "0")))!.Error);
+            }
+        }
+
+        Assert.Null(await thief.ReadRecord());
+        Assert.Equal("""{"Upg":5}""", await victim.ReadRecord());
+    }
+
+    [SkippableFact]
+    public async Task Malformed_and_oversized_messages_are_refused_whole()
+    {
+        using var client = await RawClient.SignIn(Host.Address);
+        var start = $$"""{"sequence":1,"operations":[{"kind":"Set","path":"{{client.Node}}/a","json":"1"}""";
+        string[] messages =
+        [
+            "", "null", "[]", "{}", """{"sequence":1,"operations":null}""", start, start + ",null]}", start + ",{}]}",
+            start + $$""",{"kind":9,"path":"{{client.Node}}"}]}""",
+            start + $$""",{"kind":"Get","path":"{{client.Node}}/\ud800"}]}""",
+            start + $$""",{"kind":"Set","path":"{{client.Node}}/b","json":"{{new string('1', 1025)}}"}]}""",
+        ];
+        foreach (var message in messages)
+        {
+            Assert.NotNull((await client.Send(message))!.Error);
+        }
+
+        Assert.Equal(Wire.TooLarge, (await client.Send(start + new string(' ', Wire.MaxBatchBytes) + "]}"))!.Error);
+        using var again = await new RawClient(Host.Address, client.Admission).Connect();
+        Assert.Null(await again.ReadRecord());
+        Assert.Null((await again.Send(start + "]}"))!.Error);
+    }
+
+    [SkippableFact]
+    public async Task A_record_cannot_grow_without_bound_but_a_full_one_can_still_be_saved()
+    {
+        using var client = await RawClient.SignIn(Host.Address);
+        Assert.Null((await client.Send(1, [.. Enumerable.Range(0, 4000).Select(n => client.Set($"k{n}", 0))]))!.Error);
+
+        Assert.Contains("grow", (await client.Send(2, client.Set("k0", 1), client.Set("more", 1)))!.Error);
+
+        var reply = await client.Send(3, client.Get("k0"), client.Get("more"), client.Set("k1", 2), client.Get("k1"));
+        Assert.Equal(new[] { "0", null, null, "2" }, reply!.Results);
+    }
+
+    [SkippableFact]
+    public async Task A_late_message_from_an_old_connection_or_an_old_session_overwrites_nothing()
+    {
+        var key = Secret.Create();
+        using var old = await RawClient.SignIn(Host.Address, key);
+        using var fresh = await new RawClient(Host.Address, old.Admission).Connect();
+        await fresh.Send(1, fresh.Set("Upg", 1));
+        await fresh.Send(2, fresh.Set("Upg", 2));
+
+        Assert.NotNull((await old.Send(1, old.Set("Upg", 1)))!.Error);
+        using var nextRun = await RawClient.SignIn(Host.Address, key);
+        Assert.Null(await old.Send(3, old.Set("Upg", 3)));
+
+        Assert.Equal("""{"Upg":2}""", await nextRun.ReadRecord());
+    }
+
+    [SkippableFact]
+    public void A_batch_whose_answer_was_silently_lost_is_applied_once_and_later_ones_follow_in_order()
+    {
+        using var relay = new Relay(Host.Address);
+        using var player = new TestServices(relay.Address);
+        player.Write("Upg", "1");
+        var firstArrival = Host.Clock.Milliseconds;
+
+        relay.DropAnswers = true;
+        var before = player.Record.Child("Upg").Get();
+        player.Record.Child("Upg").SetValue(2);
+        player.Record.Child("Timestamp").SetServerTime();
+        player.Services.Commit();
+        var last = player.Record.Child("Upg").SetValue(3);
+        Assert.False(player.Probe());
+        Assert.False(before.IsCompleted);
+
+        Host.Clock.Advance(TimeSpan.FromSeconds(5));
+        relay.DropAnswers = false;
+        player.Finish(last);
+        Assert.Equal("1", player.Finish(before).RawJson);
+        Assert.Equal($$"""{"Timestamp":{{firstArrival}},"Upg":3}""", player.Finish(player.Record.Get()).RawJson);
+        Assert.True(player.Probe());
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        Database?.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected override TestServices NewPlayer() => new(Host.Address);
+
+    protected override TestClock StoreClock(TestServices player) => Host.Clock;
+
+    private Task<(HttpStatusCode Status, string Body)> Call(string route, string? secret) =>
+        RawClient.Call(Host.Address, route, secret);
+}
+
+public sealed class SqliteHostTests() : HostedStoreTests(onPostgres: false);
+
+[Collection(Postgres.Collection)]
+public sealed class PostgresHostTests() : HostedStoreTests(onPostgres: true)
+{
+    [SkippableFact]
+    public async Task Hosts_that_start_together_on_an_empty_database_share_sessions_and_records()
+    {
+        using var database = new Postgres();
+        var hosts = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => Task.Run(() => new TestHost(database))));
+        using TestHost first = hosts[0], second = hosts[1], third = hosts[2];
+
+        using var here = await RawClient.SignIn(first.Address);
+        using var there = await new RawClient(second.Address, here.Admission).Connect();
+        await there.Send(2, there.Set("Upg", 2));
+        await here.Send(1, here.Set("Upg", 1));
+
+        Assert.Equal("""{"Upg":2}""", await here.ReadRecord());
+        Assert.Empty(Directory.GetFileSystemEntries(third.Folder.Path));
+    }
+}

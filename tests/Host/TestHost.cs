@@ -1,0 +1,38 @@
+using Bodrik.Host;
+using Microsoft.AspNetCore.Builder;
+
+namespace Bodrik.Tests;
+
+/// <summary>A record host in the test's own process, on a clock that the test sets.</summary>
+public sealed class TestHost : IDisposable
+{
+    private readonly WebApplication host;
+
+    /// <param name="postgres">Where the records go; without it, to SQLite in <see cref="Folder"/>.</param>
+    public TestHost(Postgres? postgres = null)
+    {
+        string[] args =
+        [
+            "--urls=http://127.0.0.1:0",
+            "--Logging:Console:LogLevel:Default=None",
+            postgres?.HostArgument ?? $"--data={Folder.Path}",
+        ];
+        host = Task.Run(() => RecordHost.Start(args, Clock)).GetAwaiter().GetResult();
+    }
+
+    public TempFolder Folder { get; } = new();
+
+    public TestClock Clock { get; } = new();
+
+    public string Address => host.Urls.Single();
+
+    public void Dispose()
+    {
+        Task.Run(async () =>
+        {
+            await host.StopAsync();
+            await host.DisposeAsync();
+        }).Wait();
+        Folder.Dispose();
+    }
+}

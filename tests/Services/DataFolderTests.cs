@@ -1,0 +1,102 @@
+using Bodrik.Services;
+using Microsoft.Extensions.Logging;
+
+namespace Bodrik.Tests;
+
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    [Theory]
+    [InlineData("settings.json", "{\n\"host\": ", "malformed")]
+    [InlineData("settings.json", "[]", "malformed")]
+    [InlineData("settings.json", """{"hots":"https://example.org"}""", "\"hots\" is not a setting")]
+    [InlineData("settings.json", """{"host":{"a":1}}""", "single value")]
+    [InlineData("settings.json", """{"termsAddress":"file:///bin/sh"}""", "http or https")]
+    [InlineData("settings.json", """{"debugLog":3}""", "true or false")]
+    [InlineData("settings.json", """{"host":"http://example.org"}""", "Use an https address")]
+    [InlineData("records.db", "\n", "not a record database")]
+    [InlineData("records.db", "My shopping list, which is long enough to pass for a header: eggs, flour, milk, sugar, butter, jam and tea.", "not a record")]
+    [InlineData("device.key", "half a ke", "damaged")]
+    public void A_bad_file_stops_the_start_with_one_line_and_is_left_as_it_is(string name, string content, string reason)
+    {
+        File.WriteAllText(folder.File(name), content);
+
+        var message = Assert.Throws<StartupException>(() => Open()).Message;
+
+        Assert.Contains(reason, message);
+        Assert.DoesNotContain('\n', message);
+        Assert.Equal(content, File.ReadAllText(folder.File(name)));
+        File.Delete(folder.File(name));
+        Open().Dispose();
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:5080", true)]
+    [InlineData("http://localhost:5080/bodrik", true)]
+    [InlineData("http://[::1]", true)]
+    [InlineData("https://example.org", true)]
+    [InlineData("http://localhost.example.org", false)]
+    [InlineData("http://127.0.0.1@example.org", false)]
+    [InlineData("http://192.168.0.2", false)]
+    [InlineData("example.org:5080", false)]
+    public void A_host_must_be_https_or_on_this_machine(string host, bool accepted) =>
+        Assert.Equal(accepted ? null : typeof(StartupException), Record.Exception(() => Open(host).Dispose())?.GetType());
+
+    [Fact]
+    public void A_folder_in_use_or_unwritable_is_refused()
+    {
+        using var first = Open();
+
+        Assert.Contains("already running", Assert.Throws<StartupException>(() => Open()).Message);
+        var underAFile = Path.Combine(folder.File("records.db"), "data");
+        Assert.Contains("writable", Assert.Throws<StartupException>(() => ServiceSession.Open(underAFile, null, new TestSystem())).Message);
+    }
+
+    [Fact]
+    public void Settings_are_read_and_the_device_key_is_private()
+    {
+        File.WriteAllText(folder.File("settings.json"), """{"chatAddress":"https://example.org/chat","termsAddress":"","adUnit":"x"}""");
+
+        using var session = Open();
+
+        Assert.Equal(new Settings { ChatAddress = "https://example.org/chat", AdUnit = "x" }, session.Services.Settings);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(folder.File("device.key")));
+        }
+    }
+
+    [Theory]
+    [InlineData("/bin/sh")]
+    [InlineData("file:///bin/sh")]
+    [InlineData("javascript:alert(1)")]
+    public void Only_web_links_are_opened(string address) => Assert.False(Links.Open(address));
+
+    [Fact]
+    public void The_log_keeps_its_newest_lines_within_its_bound_and_shows_only_warnings()
+    {
+        var console = new StringWriter();
+        for (var run = 0; run < 4; run++)
+        {
+            using var log = new FileLog(folder.Path, LogLevel.Information, console);
+            for (var line = 0; line < 50; line++)
+            {
+                log.LogInformation("run {Run} {Filler}", run, new string('.', 10_000));
+            }
+
+            log.LogDebug("hidden");
+            log.LogWarning("warned");
+        }
+
+        var text = File.ReadAllText(folder.File(FileLog.FileName));
+        Assert.InRange(text.Length, FileLog.MaxBytes / 4, FileLog.MaxBytes);
+        Assert.DoesNotMatch("run 0|hidden", text);
+        Assert.EndsWith("Warning: warned\n", text);
+        Assert.Equal(string.Concat(Enumerable.Repeat($"Warning: warned{Environment.NewLine}", 4)), console.ToString());
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private ServiceSession Open(string? host = null) => ServiceSession.Open(folder.Path, host, new TestSystem());
+}
