@@ -46,6 +46,26 @@ public sealed class Scene
     public IEnumerable<T> FindAll<T>() where T : Component =>
         Nodes().SelectMany(node => node.Components).OfType<T>().Where(component => !component.IsDestroyed);
 
+    /// <summary>The pages that its nodes show now, so that a renderer can fetch them before they come into view.</summary>
+    public HashSet<Page> Pages()
+    {
+        HashSet<Page> pages = new(ReferenceEqualityComparer.Instance) { Font.Regular.Page };
+        Collect(World);
+        Collect(Backdrop);
+        Collect(Canvas);
+        return pages;
+
+        void Collect(Node node)
+        {
+            if (node is IShowsSprite { Sprite: { } sprite })
+            {
+                pages.Add(sprite.Page);
+            }
+
+            node.ChildList.ForEach(Collect);
+        }
+    }
+
     internal void Close()
     {
         World.Destroy();

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Bodrik.Engine;
+using Bodrik.Scenes;
+using Bodrik.Services;
+using Microsoft.Extensions.Logging;
+
+namespace Bodrik.Desktop;
+
+/// <summary>One run of the game in its window, from launch to the last save.</summary>
+internal sealed class Application : ISystem
+{
+    private static readonly TimeSpan ClosingTime = TimeSpan.FromSeconds(3);
+
+    private Window? window;
+    private volatile bool quitting;
+
+    public void OpenLink(string address) => Links.Open(address);
+
+    public void Quit() => quitting = true;
+
+    public void SendToBack() => window?.Minimise();
+
+    public void Run(string? folder, string? host)
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
+
+        // The record, the art's index and the window each take a while, and none needs another.
+        var opening = Task.Run(() => ServiceSession.Open(folder, host, this));
+        _ = Task.Run(() => Art.All);
+        using var shown = window = new Window();
+        using var session = opening.GetAwaiter().GetResult();
+        using var speakers = new Speakers(session.Services.Log);
+        var game = BodrikGame.Create(session.Services, speakers, session.Services.Log, seed: null);
+        Play(game, shown);
+        Close(game, session.Services);
+    }
+
+    // No longer paced or drawn: the frames only carry the save to its end.
+    private static void Close(Game game, PlatformServices services)
+    {
+        var clock = Stopwatch.StartNew();
+        var saved = BodrikGame.SaveAndClose(game);
+        while (ClosingTime - clock.Elapsed is { Ticks: > 0 } left && services.Loop.WaitForPending(left))
+        {
+            if (saved.IsCompleted)
+            {
+                return;
+            }
+
+            game.Step();
+        }
+
+        services.Log.LogWarning("The record did not answer in time; the latest progress may not have been saved.");
+    }
+
+    private void Play(Game game, Window window)
+    {
+        var renderer = new Renderer(window);
+        var controls = new Controls(window, game.Input);
+        var pacer = new FramePacer();
+        Scene? drawn = null;
+        while (!quitting && !window.IsClosing)
+        {
+            var frames = pacer.WaitForFrames();
+            controls.Poll();
+            for (; frames > 0 && !quitting; frames--)
+            {
+                game.Step();
+            }
+
+            if (!window.IsMinimised)
+            {
+                renderer.Draw(game.Scene);
+                if (drawn != game.Scene)
+                {
+                    game.Log.LogInformation("Showing {Scene}", (drawn = game.Scene).Name);
+                }
+            }
+        }
+    }
+
+    private void QuitInstead(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        Quit();
+    }
+}

@@ -1,0 +1,137 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using Bodrik.Engine;
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+
+namespace Bodrik.Desktop;
+
+/// <summary>Plays the baked clips on a thread of its own, so that a slow frame never breaks the music. Silent without a device.</summary>
+public sealed class Speakers : IAudio, IDisposable
+{
+    private const int VoicesPerClip = 4;
+    private const int RefillMilliseconds = 8;
+
+    private readonly BlockingCollection<Request> requests = [];
+    private readonly Dictionary<string, Queue<Sound>> effects = [];
+    private readonly Dictionary<string, Music> loops = [];
+    private readonly Thread thread;
+
+    public Speakers(ILogger log)
+    {
+        thread = new Thread(() => Run(log)) { IsBackground = true, Name = "Speakers" };
+        thread.Start();
+    }
+
+    private enum Verb
+    {
+        PlayOnce,
+        StartLoop,
+        SetLoopVolume,
+        StopLoop,
+    }
+
+    public void PlayOnce(string clip, float volume) => requests.Add(new(Verb.PlayOnce, clip, volume));
+
+    public void StartLoop(string clip, float volume) => requests.Add(new(Verb.StartLoop, clip, volume));
+
+    public void SetLoopVolume(string clip, float volume) => requests.Add(new(Verb.SetLoopVolume, clip, volume));
+
+    public void StopLoop(string clip) => requests.Add(new(Verb.StopLoop, clip, 0));
+
+    public void Dispose()
+    {
+        requests.CompleteAdding();
+        thread.Join(TimeSpan.FromSeconds(1));
+    }
+
+    private static string FileOf(string clip) => Path.Combine(Art.Folder, "sound", clip + ".wav");
+
+    // Without a sound card Linux's sound library fills the console with its search; one line in the log says enough.
+    private static unsafe void HushSoundLibrary()
+    {
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libasound.so.2", out var library)
+            && NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler))
+        {
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+        }
+
+        [UnmanagedCallersOnly]
+        static void Ignore()
+        {
+        }
+    }
+
+    private void Run(ILogger log)
+    {
+        HushSoundLibrary();
+        Raylib.InitAudioDevice();
+        bool audible = Raylib.IsAudioDeviceReady();
+        if (!audible)
+        {
+            log.LogInformation("There is no audio device; playing silently.");
+        }
+
+        while (!requests.IsCompleted)
+        {
+            if (requests.TryTake(out var request, RefillMilliseconds) && audible)
+            {
+                Serve(request);
+            }
+
+            foreach (var loop in loops.Values)
+            {
+                Raylib.UpdateMusicStream(loop);
+            }
+        }
+
+        if (audible)
+        {
+            Raylib.CloseAudioDevice();
+        }
+    }
+
+    private void Serve(Request request)
+    {
+        var (verb, clip, volume) = request;
+        if (verb == Verb.PlayOnce)
+        {
+            var voice = NextVoice(clip);
+            Raylib.SetSoundVolume(voice, volume);
+            Raylib.PlaySound(voice);
+            return;
+        }
+
+        if (!loops.TryGetValue(clip, out var loop))
+        {
+            loops[clip] = loop = Raylib.LoadMusicStream(FileOf(clip));
+        }
+
+        Raylib.SetMusicVolume(loop, volume);
+        if (verb != Verb.SetLoopVolume)
+        {
+            Raylib.StopMusicStream(loop);
+        }
+
+        if (verb == Verb.StartLoop)
+        {
+            Raylib.PlayMusicStream(loop);
+        }
+    }
+
+    // A few voices in turn: effects may overlap, but a burst of catches cannot add up to clipping.
+    private Sound NextVoice(string clip)
+    {
+        if (!effects.TryGetValue(clip, out var voices))
+        {
+            var sound = Raylib.LoadSound(FileOf(clip));
+            effects[clip] = voices = new(Enumerable.Range(0, VoicesPerClip).Select(_ => Raylib.LoadSoundAlias(sound)));
+        }
+
+        var voice = voices.Dequeue();
+        voices.Enqueue(voice);
+        return voice;
+    }
+
+    private readonly record struct Request(Verb Verb, string Clip, float Volume);
+}

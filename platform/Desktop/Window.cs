@@ -1,0 +1,59 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Bodrik.Engine;
+using Raylib_cs;
+
+namespace Bodrik.Desktop;
+
+/// <summary>The native window, and where in it the 16:9 picture lies.</summary>
+public sealed unsafe class Window : IDisposable
+{
+    public Window(int width = 1280, int height = 720)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLibraryWarning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, "Bodrik");
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    public bool IsClosing => Raylib.WindowShouldClose();
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+    public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Whole pixels from the window's top left; what is left over becomes bars.</summary>
+    public Rect Viewport
+    {
+        get
+        {
+            var room = Size / Scene.CanvasSize;
+            var size = Vector2.Max(Vector2.One, Vector2.Round(Scene.CanvasSize * MathF.Min(room.X, room.Y)));
+            var corner = Vector2.Truncate((Size - size) / 2);
+            return new(corner, corner + size);
+        }
+    }
+
+    public void Minimise() => Raylib.MinimizeWindow();
+
+    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    // The library warns that it has no window and then crashes on using it, so the warning is the last chance to explain.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnLibraryWarning(int level, sbyte* format, sbyte* arguments)
+    {
+        var advice = new string(format) switch
+        {
+            "GLFW: Failed to initialize GLFW" => "there is no display. Start it from a desktop session, or set DISPLAY.",
+            "GLFW: Failed to initialize Window" => "OpenGL 3.3 is not available. Install or update the graphics driver.",
+            _ => null,
+        };
+        if (advice is not null)
+        {
+            Console.Error.WriteLine("Bodrik cannot open its window: " + advice);
+            Environment.Exit(1);
+        }
+    }
+}
