@@ -12,6 +12,7 @@ public static class LoadingScene
 
     public static void Build(Scene scene, PlatformServices services)
     {
+        TitlePicture.Build(scene);
         Node canvas = scene.Canvas;
         Node loading = AddLoadingPanel(canvas);
         var terms = canvas.Add(new Dialog("Terms of Service", new(350, 232), Color.Clear) { Position = new(196, -96) });
