@@ -28,6 +28,12 @@ public sealed partial class RTDB
         return MathF.Truncate((damage + damage * DroneDmgST) * (work + work * DroneWorkspdST));
     }
 
+    /// <summary>The factor if that boost is on, else 1.</summary>
+    public float Boost(string key, float factor = BoostFactor) => getShopBooster(key) == 1 ? factor : 1;
+
+    /// <summary>The factor if the player has that power-up, else 1.</summary>
+    public float Powerup(string key, float factor = PowerupFactor) => getShopPowerups(key) == 1 ? factor : 1;
+
     private float Damage(int level, float bonus, string boostKey, string powerupKey)
     {
         float damage = damageValues[level];
@@ -35,8 +41,4 @@ public sealed partial class RTDB
         float powerup = Powerup(powerupKey);
         return boost * (powerup * damage) + boost * (powerup * (damage * bonus));
     }
-
-    private float Boost(string key) => getShopBooster(key) == 1 ? BoostFactor : 1;
-
-    private float Powerup(string key) => getShopPowerups(key) == 1 ? PowerupFactor : 1;
 }

@@ -17,9 +17,6 @@ public static class Layers
     /// <summary>Triggers at which ghosts turn round.</summary>
     public const int GhostBorders = 5;
 
-    /// <summary>Bubbles and drops.</summary>
-    public const int Loot = 6;
-
     public const int Ghosts = 7;
     public const int Drones = 8;
 
@@ -41,9 +38,29 @@ public static class Layers
     /// <summary>The merry-go-round's trigger, which only the nozzle meets.</summary>
     public const int MerryGoRound = 18;
 
-    /// <summary>The zone around Bodrik that clears loot away.</summary>
-    public const int PickUp = 19;
+    private static readonly (int, int)[] Meeting =
+    [
+        (Bodrik, Walls), (Bodrik, Props), (Bodrik, Zones), (Bodrik, Ball), (Bodrik, Swing),
+        (Suction, Ghosts), (Suction, Swing), (Suction, MerryGoRound),
+        (Ghosts, GhostBorders),
+        (Drones, Walls), (Drones, DroneFences),
+        (Ball, Walls), (Ball, Props), (Ball, DroneFences),
+        (Swing, SwingTrigger),
+    ];
 
     /// <summary>The solid barrier that closes an area from 2 to 5.</summary>
     public static int BarrierInto(int area) => 9 + area;
+
+    /// <summary>Lets only the pairs meet that have business together. Bodrik shuts the barriers against himself.</summary>
+    public static void Separate(Physics physics)
+    {
+        for (int first = Walls; first <= MerryGoRound; first++)
+        {
+            for (int second = first; second <= MerryGoRound; second++)
+            {
+                bool meet = Meeting.Contains((first, second)) || Meeting.Contains((second, first));
+                physics.IgnoreLayerCollision(first, second, !meet);
+            }
+        }
+    }
 }

@@ -19,4 +19,8 @@ public static class UpgradeTables
     public static readonly ImmutableArray<float> roboMoveValues =
         [3.5f, 4.5f, 5.5f, 7.5f, 8.5f, 9.5f, 11.5f, 12.5f, 13.5f, 15.5f, 19.5f];
     public static readonly ImmutableArray<float> droneMoveValues = [2, 2.2f, 2.4f, 3, 3.2f, 3.4f, 4, 4.2f, 4.4f, 5, 6];
+
+    /// <summary>Damage times attack or work speed, each with its skill-tree bonus.</summary>
+    public static float Power(int damageLevel, float damageBonus, int speedLevel, float speedBonus) =>
+        damageValues[damageLevel] * (1 + damageBonus) * (atkspdValues[speedLevel] * (1 + speedBonus));
 }
