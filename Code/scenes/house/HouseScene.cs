@@ -1,9 +1,70 @@
+using Bodrik.House;
+
 namespace Bodrik.Scenes;
 
-/// <summary>Builds the house.</summary>
+/// <summary>Builds the house: the room, a panel for each station, and the hub between them.</summary>
 public static class HouseScene
 {
+    private static readonly (Station Station, Furniture Furniture, Action<StationContext> BuildPanel)[] Stations =
+    [
+        (Station.RobotCentre, Furniture.Workbench, CentrePanel.BuildForRobot),
+
+        (Station.DroneCentre, Furniture.DroneBench, CentrePanel.BuildForDrones),
+
+        (Station.Motherboard, Furniture.Motherboard, station => station.AddFrame()),
+
+        (Station.DroneMap, Furniture.Map, station => station.AddFrame()),
+
+        (Station.VoidPortal, Furniture.Portal, station => station.AddFrame()),
+
+        (Station.PC, Furniture.Desk, station => station.AddFrame()),
+
+        (Station.Diary, Furniture.Lectern, station => station.AddFrame()),
+
+        (Station.Shop, Furniture.Stall, station => station.AddFrame()),
+    ];
+
     public static void Build(Scene scene)
     {
+        var sm = scene.Canvas.Attach(new SoundManagerInd());
+        var room = new Room(scene, sm);
+        var panels = scene.Canvas.AddGroup();
+        var overlay = scene.Canvas.AddGroup();
+        var requirement = scene.Canvas.Add(new Dialog("Requirement", new(400, 170)));
+        requirement.AddArt("ui/padlock", new(-148, 10), 1.7f);
+
+        var hub = scene.Canvas.Attach(new MenuManager
+        {
+            sm = sm,
+            InsideAnim = room.Machinery,
+            Lights = room.Lights,
+            UnlockPanel = requirement,
+            UnlockHeadline = requirement.Title,
+            UnlockReq = requirement.AddText("", new(32, 12), new(290, 70), Theme.Large),
+            InternetBlockPanel = scene.Canvas.Add(new ConnectionPanel()),
+            fade = scene.Canvas.Add(new Fade()),
+        });
+        requirement.AddChoice("OK", 0, hub.closeUnlockPanel, key: Key.Enter).Tag = MenuManager.Silent;
+        var close = requirement.AddIconButton("Close", "ui/close", new(188, 73), 26, hub.closeUnlockPanel, ButtonStyle.Blue);
+        (close.Key, close.Tag) = (Key.Escape, MenuManager.Silent);
+
+        room.Place(Furniture.Door, hub.leaveHouse).ShowUnlocked();
+        foreach (var (station, furniture, buildPanel) in Stations)
+        {
+            hub.Pictures[station] = room.Place(furniture, () => hub.Open(station));
+            hub.Panels[station] = AddSlidingPanel(panels, station);
+            if (station.Gate is not null)
+            {
+                hub.Pictures[station].ShowLocked();
+            }
+
+            buildPanel(new StationContext(hub.Panels[station], hub, overlay));
+        }
+    }
+
+    private static StationPanel AddSlidingPanel(Node parent, Station station)
+    {
+        var block = parent.Add(new Node { Active = false });
+        return new(station, block, block.AddCover(), block.AddGroup(), block.AddCover(Color.Clear));
     }
 }
