@@ -1,0 +1,81 @@
+using Microsoft.Data.Sqlite;
+
+namespace Bodrik.Tests;
+
+public sealed class WindowTests : IDisposable
+{
+    private const string InGarden = "Showing SampleScene";
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [SkippableFact]
+    public void A_new_player_reaches_the_garden_and_the_record_survives_a_signal_and_a_kill()
+    {
+        using var display = new VirtualDisplay();
+        using (var game = new RunningGame(display.Name, folder.Path))
+        {
+            game.Until("the terms are accepted", () =>
+            {
+                display.Send("mousemove 640 20 key Return");
+                return game.HasLogged(InGarden);
+            });
+            game.Until("the garden has faded in", () => display.CountColours() > 5000);
+
+            using var second = new RunningGame(display.Name, folder.Path);
+            AssertRefused(second, "already");
+
+            Thread.Sleep(2000);
+            game.Signal("TERM");
+            Assert.Equal((0, ""), game.End());
+        }
+
+        // No autosave has come since the start: only the closing save can have counted the time in the garden.
+        Assert.InRange(Stored("playTime"), 2000, long.MaxValue);
+        for (var run = 0; run < 2; run++)
+        {
+            using var killed = new RunningGame(display.Name, folder.Path);
+            killed.Until("the returning player is in the garden", () => killed.HasLogged(InGarden));
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData("settings.json", "{ not json")]
+    [InlineData("records.db", "Not a database, but somebody's file all the same.")]
+    public void A_bad_file_is_named_in_one_line_and_left_alone(string file, string content)
+    {
+        using var display = new VirtualDisplay();
+        var path = Path.Combine(folder.Path, file);
+        File.WriteAllText(path, content);
+        using var game = new RunningGame(display.Name, folder.Path);
+        AssertRefused(game, file);
+        Assert.Equal(content, File.ReadAllText(path));
+    }
+
+    [SkippableTheory]
+    [InlineData("no display")]
+    [InlineData("--help", "--frobnicate")]
+    public void A_start_that_cannot_work_says_why(string advice, params string[] options)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "Elsewhere there is always a display.");
+        using var game = new RunningGame(display: "", folder.Path, options);
+        AssertRefused(game, advice);
+    }
+
+    private static void AssertRefused(RunningGame game, string words)
+    {
+        var (exitCode, errors) = game.End();
+        Assert.InRange(exitCode, 1, 2);
+        Assert.Contains(words, Assert.Single(errors.Trim().Split('\n')));
+    }
+
+    private long Stored(string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(folder.Path, "records.db")};Pooling=false");
+        connection.Open();
+        using var query = new SqliteCommand("SELECT json FROM record WHERE path LIKE 'User/%/' || $key", connection);
+        query.Parameters.AddWithValue("$key", key);
+        return long.Parse((string)query.ExecuteScalar()!);
+    }
+}
