@@ -1,7 +1,9 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using Bodrik.Bake.Art;
 using Bodrik.Bake.Font;
+using Bodrik.Bake.Sound;
 
 namespace Bodrik.Bake;
 
@@ -15,8 +17,13 @@ internal sealed class Bakery(string assets, string artifacts)
     {
         Directory.CreateDirectory(content);
         Directory.CreateDirectory(receipts);
-        Job[] jobs = [.. Atlas.Jobs(Path.Combine(assets, "art")), Typeface.Job(Path.Combine(assets, "font"))];
-        var current = jobs.AsParallel().SelectMany(Refresh).Select(InContent).ToHashSet();
+        Job[] jobs =
+        [
+            .. ScoreBook.Jobs(Path.Combine(assets, "sound")),
+            .. Atlas.Jobs(Path.Combine(assets, "art")),
+            Typeface.Job(Path.Combine(assets, "font")),
+        ];
+        var current = Partitioner.Create(jobs, loadBalance: true).AsParallel().SelectMany(Refresh).Select(InContent).ToHashSet();
         foreach (string file in Directory.GetFiles(content, "*", SearchOption.AllDirectories))
         {
             if (!current.Contains(Path.GetFullPath(file)))
