@@ -27,7 +27,7 @@ internal sealed partial class Sheet
     public IReadOnlyList<SpriteSource> Sprites { get; }
 
     public static Sheet[] AllIn(string folder) =>
-        [.. Directory.GetFiles(folder, "*.svg").Where(file => Path.GetFileName(file)[0] != '_').Order().Select(f => new Sheet(f))];
+        [.. Directory.GetFiles(folder, "*.svg").Except(SharedFiles(folder)).Order().Select(file => new Sheet(file))];
 
     /// <summary>The files whose definitions the sheets of an atlas folder may use; a later one overrides an earlier.</summary>
     public static IEnumerable<string> SharedFiles(string folder) =>

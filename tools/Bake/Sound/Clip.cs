@@ -16,7 +16,8 @@ internal static class Clip
         var tracks = score.Parts.AsParallel().AsOrdered().Select(part => (part, Perform(score, part, instruments))).ToArray();
         int[] sides = score.Parts.Any(part => part.Pan != 0) ? [-1, 1] : [0];
         float[][] channels = [.. sides.AsParallel().AsOrdered().Select(side => Mix(score, tracks, side))];
-        channels = Mastering.Finish(channels, score.Loudness, score.LoopBars is { } bars ? score.Seconds(bars * score.Bar) : null);
+        double? loopSeconds = score.LoopBars is { } bars ? score.Seconds(bars * score.Bar) : null;
+        channels = Mastering.Finish(channels, score.Loudness, loopSeconds);
 
         using var wave = new MemoryStream();
         new WaveFile([.. channels.Select(channel => new DiscreteSignal(Rate, channel))]).SaveTo(wave);
