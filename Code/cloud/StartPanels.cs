@@ -14,6 +14,11 @@ public sealed class StartPanels
 
     public void Show(StartError error)
     {
+        // Without a connection the sign-in fails too, and must not hide the cause.
+        if (error == StartError.SignIn && ErrorCode.Value == StartError.NoConnection.Code)
+        {
+            return;
+        }
         ErrorCode.Value = error.Code;
         ErrorMSG.Value = error.Message;
         ErrorPanel.Active = true;

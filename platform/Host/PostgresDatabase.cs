@@ -9,7 +9,8 @@ internal sealed class PostgresDatabase(string connectionString) : SqlDatabase
     // What the operator's connection string says holds over these. The pool leaves room for other hosts, and the timeout
     // frees the players whose rows a host had locked when it vanished.
     private const string Defaults =
-        "Maximum Pool Size=24;Max Auto Prepare=16;GSS Encryption Mode=Disable;Options=-c idle_in_transaction_session_timeout=10s;";
+        "Maximum Pool Size=24;Max Auto Prepare=16;No Reset On Close=true;GSS Encryption Mode=Disable;" +
+        "Options=-c idle_in_transaction_session_timeout=10s;";
 
     private const long SchemaLock = 0x426F6472696B;
 

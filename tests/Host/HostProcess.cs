@@ -15,6 +15,8 @@ public sealed class HostProcess : IDisposable
 
     public HostProcess(params string[] args) => this.args = args;
 
+    public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
     /// <summary>Any free port at the first start, and the same one after that.</summary>
     public string Address { get; private set; } = "http://127.0.0.1:0";
 
@@ -67,8 +69,7 @@ public sealed class HostProcess : IDisposable
     {
         var address = new TaskCompletionSource<string?>();
         var program = Path.Combine(AppContext.BaseDirectory, "Bodrik.Host.dll");
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        process = Process.Start(new ProcessStartInfo(dotnet, [program, $"--urls={Address}", .. args])
+        process = Process.Start(new ProcessStartInfo(Dotnet, [program, $"--urls={Address}", .. args])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -43,6 +43,8 @@ public sealed class RawClient(string host, Admission admission) : IDisposable
 
     public Operation Set(string key, object json) => new(OperationKind.Set, $"{Node}/{key}", $"{json}");
 
+    public Operation Stamp(string key) => new(OperationKind.SetServerTime, $"{Node}/{key}");
+
     public Operation Get(string key) => new(OperationKind.Get, $"{Node}/{key}");
 
     public async Task<string?> ReadRecord() => (await Send(0, new Operation(OperationKind.Get, Node)))!.Results![0];

@@ -1,0 +1,14 @@
+using Bodrik.Bench;
+
+return args switch
+{
+    ["host"] => await HostBench.Run(),
+    [DelayedStart.Command, var folder, var host] => DelayedStart.Play(folder, host),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("Usage: dotnet run -c Release --project bench -- host");
+    return 2;
+}
