@@ -1,0 +1,30 @@
+namespace Bodrik.World;
+
+/// <summary>A lamp with a loose wire. It sits on another node than the light, which it switches off and on.</summary>
+public sealed class Flickering(Node light) : Component
+{
+    private static readonly (bool On, float Least, float Most)[] Cycle =
+        [(false, 0.25f, 2), (true, 1, 1.5f), (false, 0.5f, 1.5f), (true, 0.1f, 0.12f)];
+
+    private bool isFlickering;
+
+    public override void Update()
+    {
+        if (!isFlickering)
+        {
+            StartRoutine(FlickeringLight());
+        }
+    }
+
+    private Routine FlickeringLight()
+    {
+        isFlickering = true;
+        foreach (var (on, least, most) in Cycle)
+        {
+            light.Active = on;
+            yield return Wait.Seconds(Game.Random.Range(least, most));
+        }
+
+        isFlickering = false;
+    }
+}
