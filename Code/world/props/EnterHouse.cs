@@ -16,7 +16,7 @@ public sealed class EnterHouse(Fade fade, SoundManager sm) : Component
 
     public override void OnTriggerEnter(Body other)
     {
-        if (other.Tag == Tags.Bodrik && !fade.IsLeaving)
+        if (other.Node.Get<RobotMove>() is not null && !fade.IsLeaving)
         {
             sm.PlayFX(DoorVolume, "leavingDoor");
             StartRoutine(FadeOut());

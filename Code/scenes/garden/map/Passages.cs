@@ -2,9 +2,6 @@ using Bodrik.World;
 
 namespace Bodrik.Scenes;
 
-/// <summary>What shuts a way: the picture of the barrier, and the body that stops Bodrik.</summary>
-public sealed record Barrier(Node Picture, Node Blocker);
-
 /// <summary>The four ways that lead from the playground, and their barriers.</summary>
 public static class Passages
 {
