@@ -18,7 +18,7 @@ public sealed class RobotMove : Component
     public required Stick joystickLeft { get; init; }
 
     /// <summary>The way into area 2 comes first.</summary>
-    public required IReadOnlyList<Barrier> Barriers { get; init; }
+    public required IReadOnlyList<AreaBarrier> Barriers { get; init; }
 
     public required Node InternetBlockPanel { get; init; }
     public required Node anselm { get; init; }

@@ -4,7 +4,7 @@ namespace Bodrik.Scenes;
 
 /// <summary>The garden's ground and all that stands on it, with the few things that Bodrik's own components handle.</summary>
 /// <param name="Barriers">Into areas 2 to 5, in that order.</param>
-public sealed record GardenMap(IReadOnlyList<Barrier> Barriers, Node Anselm, Body Swing, Animator MerryGoRound, Vector2 Start)
+public sealed record GardenMap(IReadOnlyList<AreaBarrier> Barriers, Node Anselm, Body Swing, Animator MerryGoRound, Vector2 Start)
 {
     private const float BorderWidth = 1;
 

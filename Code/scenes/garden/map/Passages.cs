@@ -9,7 +9,7 @@ public static class Passages
 
     private static readonly Assortment Planks = new("playground/plank/*") { Decal = DecalOrder.Mat, Scale = (0.96f, 1.04f) };
 
-    public static Barrier[] Build(Landscape land)
+    public static AreaBarrier[] Build(Landscape land)
     {
         land.Random = new(7);
         GardenGate(land);
@@ -72,7 +72,7 @@ public static class Passages
         land.Lamp(new(12.1f, -52.5f), flickers: true, color: Theme.Epic);
     }
 
-    private static Barrier Seal(Landscape land, Passage way)
+    private static AreaBarrier Seal(Landscape land, Passage way)
     {
         var picture = land.Zone(new Node { Name = $"Barrier {way.Into}", Position = way.Gate }, radius: 3);
         var obstacle = picture.Add(new SpriteNode($"playground/barrier/{way.Into - 2}"));
