@@ -151,7 +151,8 @@ public class HubTests
         Assert.Equal(SceneIndex.Garden, game.Frames(7).Scene.Index);
     }
 
-    private static Station StationOf(MenuManager hub, string name) => hub.Pictures.Single(pair => pair.Value.Area.Name == name).Key;
+    private static Station StationOf(MenuManager hub, string name) =>
+        hub.Pictures.Single(pair => pair.Value.Area.Name == name).Key;
 
     private static TestGame AllUnlocked() => TestGame.InHouse(record =>
     {

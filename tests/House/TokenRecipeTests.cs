@@ -48,7 +48,8 @@ public class TokenRecipeTests
     public void DroneTokensAreDearerEarlyOnAndOtherwiseTheSame()
     {
         var differing = Enumerable.Range(1, Levels)
-            .SelectMany(level => TokenRecipes.Robot[level].Zip(TokenRecipes.Drone[level], (robot, drone) => (level, robot, drone)))
+            .SelectMany(level => TokenRecipes.Robot[level]
+                .Zip(TokenRecipes.Drone[level], (robot, drone) => (level, robot, drone)))
             .Where(row => row.robot != row.drone)
             .ToList();
 

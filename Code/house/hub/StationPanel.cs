@@ -2,7 +2,8 @@ namespace Bodrik.House;
 
 /// <summary>A station's sliding panel, with the cover that blocks the house behind it. Inactive while closed.</summary>
 /// <param name="shield">Lies over the panel while it slides away, so that nothing changes after its save.</param>
-public sealed class StationPanel(Station station, Node blockPanel, Node cover, Node panel, Node shield)
+/// <param name="nameTags">The room's, which would peep out below the panel.</param>
+public sealed class StationPanel(Station station, Node blockPanel, Node cover, Node panel, Node shield, Node nameTags)
 {
     private const float StepTime = 0.01f;
 
@@ -39,7 +40,8 @@ public sealed class StationPanel(Station station, Node blockPanel, Node cover, N
         {
             offset = next;
             panel.Position = station.Slide.Side * offset;
-            cover.Alpha = 1 - (float)offset / station.Slide.Distance;
+            nameTags.Alpha = (float)offset / station.Slide.Distance;
+            cover.Alpha = 1 - nameTags.Alpha;
             yield return Wait.Seconds(StepTime);
             if (IsOpen != opening)
             {

@@ -63,8 +63,9 @@ public static class Smithy
         }
 
         var strike = Transition.On("CraftToken", "Strike");
+        var rest = Transition.AtEnd("Idle");
         return anvil.Attach(new Animator(new(
             new("Idle", 1) { Pose = (_, _) => Strike(1), Transitions = [strike] },
-            new("Strike", 0.75f, Loops: false) { Pose = (_, time) => Strike(time), Transitions = [strike, Transition.AtEnd("Idle")] })));
+            new("Strike", 0.75f, Loops: false) { Pose = (_, time) => Strike(time), Transitions = [strike, rest] })));
     }
 }

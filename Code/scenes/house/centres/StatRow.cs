@@ -2,7 +2,7 @@ using Bodrik.House;
 
 namespace Bodrik.Scenes;
 
-/// <summary>One stat of an upgrade centre: its bar between minus and plus, what it is worth, and the next level's price.</summary>
+/// <summary>A stat of a centre: its bar between minus and plus, what it is worth, and the next level's price.</summary>
 public sealed class StatRow : Image
 {
     private static readonly Dictionary<string, Color> BarColors = new()
@@ -24,7 +24,8 @@ public sealed class StatRow : Image
         var worth = this.AddLabel("", new(55, 14), 130, 10.5f, Theme.Muted, Align.End);
         Bar = this.AddArt("stations/bar", new(-7.5f, -10)).AddArt("stations/bar-fill");
         Bar.Color = BarColors[stat.Icon];
-        var minus = this.AddIconButton($"{stat.Name} -", "ui/minus", new(-121, -10), 28, () => centre.Minus(stat), ButtonStyle.Blue);
+        var minus = this.AddIconButton($"{stat.Name} -", "ui/minus", new(-121, -10), 28, () => centre.Minus(stat),
+            ButtonStyle.Blue);
         var plus = this.AddIconButton($"{stat.Name} +", "ui/plus", new(106, -10), 28, () => centre.Plus(stat));
 
         var next = this.AddPanel("ui/inset", new(160, 0), new(60, 45));

@@ -14,7 +14,8 @@ public static class Flourishes
         }, phase);
 
     public static Image AddTwinkle(this Node parent, Vector2 at, float scale, float phase) =>
-        parent.AddArt("ui/sparkle", at).Looping(2.6f, (star, time) => star.Scale = new(scale * (0.6f + 0.4f * Wave(time))), phase);
+        parent.AddArt("ui/sparkle", at)
+            .Looping(2.6f, (star, time) => star.Scale = new(scale * (0.6f + 0.4f * Wave(time))), phase);
 
     /// <summary>Puffs that rise along a way, swell and thin out.</summary>
     public static void AddSmoke(this Node parent, Vector2 from, Vector2 way, float scale, Color color)
@@ -46,7 +47,8 @@ public static class Flourishes
         var drone = parent.AddArt("house/drone", at, scale).Hovering(2.5f * scale, phase);
         foreach (var x in (ReadOnlySpan<float>)[-25, 25])
         {
-            drone.AddArt("house/blade", Room.By(x, -20)).Looping(0.22f, (blade, time) => blade.Scale = new(Wave(time), 1), x / 100);
+            drone.AddArt("house/blade", Room.By(x, -20))
+                .Looping(0.22f, (blade, time) => blade.Scale = new(Wave(time), 1), x / 100);
         }
 
         return drone;

@@ -5,11 +5,14 @@ namespace Bodrik.Scenes;
 /// <param name="Size">What can be clicked, standing on the foot.</param>
 /// <param name="TagX">The middle of its name tag, which hangs on the beam below it.</param>
 /// <param name="AddLife">Adds its lights and moving parts about its foot.</param>
-public sealed record Furniture(string Name, string Look, Vector2 Foot, Vector2 Size, float TagX, Action<Node, Room>? AddLife = null)
+public sealed record Furniture(string Name, string Look, Vector2 Foot, Vector2 Size, float TagX,
+    Action<Node, Room>? AddLife = null)
 {
-    public static readonly Furniture Lectern = new("Diary", "house/diary", new(398, 368), new(100, 116), 398, FurnitureLife.Diary);
+    public static readonly Furniture Lectern =
+        new("Diary", "house/diary", new(398, 368), new(100, 116), 398, FurnitureLife.Diary);
     public static readonly Furniture Desk = new("PC", "house/pc", new(622, 366), new(152, 170), 622, FurnitureLife.PC);
-    public static readonly Furniture Map = new("Drone-Map", "house/drone-map", new(780, 366), new(152, 204), 780, FurnitureLife.Map);
+    public static readonly Furniture Map =
+        new("Drone-Map", "house/drone-map", new(780, 366), new(152, 204), 780, FurnitureLife.Map);
     public static readonly Furniture Portal =
         new("Void-Portal", "house/portal", new(970, 362), new(164, 184), 970, FurnitureLife.Portal);
 

@@ -10,20 +10,21 @@ public sealed class Room
     private const float LowerBeam = 678;
 
     private readonly Node floor;
-    private readonly Node tags;
 
     public Room(Scene scene, SoundManagerInd sm)
     {
         scene.Backdrop.AddArt("house/cottage");
         RoomLife.Add(scene.Backdrop);
-        AddCandles(scene.Backdrop, sm);
+        AddCandles(scene.Backdrop.AddGroup(), sm);
         floor = scene.Backdrop.AddGroup();
-        Machinery = RoomMachinery.Add(scene.Backdrop);
-        tags = scene.Canvas.AddGroup();
+        Machinery = RoomMachinery.Add(scene.Backdrop.AddGroup());
+        NameTags = scene.Canvas.AddGroup();
     }
 
     /// <summary>Runs hot while its bool "Boost" is set.</summary>
     public Animator Machinery { get; }
+
+    public Node NameTags { get; }
 
     public List<HouseLight> Lights { get; } = [];
 
@@ -43,7 +44,8 @@ public sealed class Room
         furniture.AddLife?.Invoke(life, this);
         var area = thing.Add(new Button { Name = furniture.Name, Position = new(0, size.Y / 2), Size = size });
 
-        var tag = tags.Add(new Button("ui/tag") { Position = At(furniture.TagX, foot.Y < UpperBeam ? UpperBeam : LowerBeam) });
+        var beam = foot.Y < UpperBeam ? UpperBeam : LowerBeam;
+        var tag = NameTags.Add(new Button("ui/tag") { Position = At(furniture.TagX, beam) });
         var label = tag.AddLabel(furniture.Name, new(0, 1), 0, TagFont, Theme.Ink);
         tag.Size = tag.Size with { X = label.Extent.X + 24 };
         area.Clicked += clicked;
@@ -67,8 +69,8 @@ public sealed class Room
         var candles = room.Attach(new Candleignite(flames, sm));
         foreach (var number in Enumerable.Range(1, 4))
         {
-            var at = At(303 + 30 * number, 196);
-            var candle = room.Add(new Button("house/candle") { Name = $"Candle {number}", Tag = MenuManager.Silent, Position = at });
+            var candle = room.Add(new Button("house/candle") { Name = $"Candle {number}", Tag = MenuManager.Silent });
+            candle.Position = At(303 + 30 * number, 196);
             candle.Clicked += () => candles.candelIgniter(number);
             var fire = candle.AddGroup(By(0, -19));
             fire.AddGlow(Theme.Lamp.Faded(0.5f), By(0, -7), 22);

@@ -7,7 +7,10 @@ namespace Bodrik.Scenes;
 public static class RoomLife
 {
     private static readonly (float X, float Y, float Scale)[] Stars =
-        [(30, 190, 0.4f), (1230, 130, 0.55f), (1254, 230, 0.35f), (260, 28, 0.5f), (820, 26, 0.4f), (1190, 40, 0.35f), (510, 22, 0.3f)];
+    [
+        (30, 190, 0.4f), (1230, 130, 0.55f), (1254, 230, 0.35f), (260, 28, 0.5f), (820, 26, 0.4f),
+        (1190, 40, 0.35f), (510, 22, 0.3f),
+    ];
 
     public static void Add(Node room)
     {

@@ -37,8 +37,8 @@ public static class RoomMachinery
         }
 
         return room.Attach(new Animator(new(
-            new("Idle", 9) { Pose = (_, time) => Pose(time, boost: false), Transitions = [Transition.If("Boost", true, "Boost")] },
-            new("Boost", 2) { Pose = (_, time) => Pose(time, boost: true), Transitions = [Transition.If("Boost", false, "Idle")] })));
+            new("Idle", 9) { Pose = (_, time) => Pose(time, false), Transitions = [Transition.If("Boost", true, "Boost")] },
+            new("Boost", 2) { Pose = (_, time) => Pose(time, true), Transitions = [Transition.If("Boost", false, "Idle")] })));
     }
 
     private static Vector2 AlongPipe(float part)
