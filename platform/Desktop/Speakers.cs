@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Bodrik.Engine;
 using Microsoft.Extensions.Logging;
@@ -11,6 +12,9 @@ public sealed class Speakers : IAudio, IDisposable
 {
     private const int VoicesPerClip = 4;
     private const int RefillMilliseconds = 8;
+    private const int StreamBufferFrames = 16384;
+    private const int Channels = 2;
+    private const float OutputGain = 3;
 
     private readonly BlockingCollection<Request> requests = [];
     private readonly Dictionary<string, Queue<Sound>> effects = [];
@@ -62,12 +66,33 @@ public sealed class Speakers : IAudio, IDisposable
         }
     }
 
+    // The game's volumes leave the mix far below other programs'. The curve raises it, and rounds off what would clip.
+    private static unsafe void AmplifyOutput()
+    {
+        Raylib.AttachAudioMixedProcessor(&Amplify);
+
+        [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+        static void Amplify(void* mix, uint frames)
+        {
+            foreach (ref float sample in new Span<float>(mix, Channels * (int)frames))
+            {
+                sample = MathF.Tanh(OutputGain * sample);
+            }
+        }
+    }
+
     private void Run(ILogger log)
     {
         HushSoundLibrary();
         Raylib.InitAudioDevice();
         bool audible = Raylib.IsAudioDeviceReady();
-        if (!audible)
+        if (audible)
+        {
+            // The default buffer runs dry when a busy machine holds this thread up for a moment.
+            Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+            AmplifyOutput();
+        }
+        else
         {
             log.LogInformation("There is no audio device; playing silently.");
         }
