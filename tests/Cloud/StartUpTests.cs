@@ -30,4 +30,94 @@ public class StartUpTests
         game.Restart();
         Assert.Equal(30, game.Profile.getSpawnMax(1));
     }
+
+    [Fact]
+    public void An_interrupted_creation_is_completed_without_touching_what_is_there()
+    {
+        using var game = new TestGame(record =>
+        {
+            record["Upg"] = 7;
+            record["skillTree/c1"] = 2;
+            Array.ForEach(["CurGhost", "skillTree/b1_1_1", "t25l"], key => record.SetRaw(key, null));
+        }).EnterGarden();
+
+        Assert.Equal((7, 2), (game.Profile.Upg, game.Profile.getChipState(1)));
+        Assert.Equal((1, 1, 0), (game.Record["CurGhost"], game.Record["skillTree/b1_1_1"], game.Record["t25l"]));
+    }
+
+    [Theory]
+    [InlineData("sign-in refused", 8)]
+    [InlineData("no code", 8)]
+    [InlineData("code failed", 8)]
+    [InlineData("login failed", 8)]
+    [InlineData("login cancelled", 8)]
+    [InlineData("offline", 24)]
+    [InlineData("no root", 26)]
+    [InlineData("user check failed", 26)]
+    [InlineData("creation failed", 26)]
+    public void A_failed_start_shows_its_error_and_reload_starts_over(string failure, int code)
+    {
+        var services = new TestServices();
+        Faults faults = services.Faults;
+        Task<string> failed = Task.FromException<string>(new IOException("broken"));
+        faults.Status = failure == "sign-in refused" ? SignInStatus.Failed : SignInStatus.Success;
+        faults.Code = failure switch { "no code" => Task.FromResult(""), "code failed" => failed, _ => null };
+        faults.UserId = failure switch { "login failed" => failed, "login cancelled" => Task.FromCanceled<string>(new(true)), _ => null };
+        faults.Offline = failure == "offline";
+        faults.NoRoot = failure == "no root";
+        faults.FailWhen = operation => failure == (operation.IsWrite ? "creation failed" : "user check failed");
+        using var game = new TestGame(services: services);
+        if (failure == "creation failed")
+        {
+            game.Click("Accept");
+        }
+
+        game.Until("the error shows", () => game.Shows($"Errorcode: {code}"), seconds: 1);
+        Assert.False(game.Shows("Loading..."));
+        game.Click("Exit");
+        Assert.True(services.System.HasQuit);
+
+        (faults.Status, faults.Code, faults.UserId, faults.FailWhen) = (SignInStatus.Success, null, null, null);
+        (faults.Offline, faults.NoRoot) = (false, false);
+        RTDB discarded = game.Profile;
+        game.Click("Reload").Click("Accept").EnterGarden();
+        Assert.True(discarded.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_load_that_hangs_shows_error_26_after_20_seconds_and_still_carries_on()
+    {
+        using var game = new TestGame();
+        game.Until("the terms show", () => game.CanClick("Accept")).Faults.Stalled = true;
+        game.Click("Accept").Seconds(19.9f);
+        Assert.True(game.Shows("Loading..."));
+        game.Seconds(0.2f);
+        Assert.True(game.Shows("Errorcode: 26") && game.Shows("Loading timeout."));
+
+        game.Faults.Stalled = false;
+        game.UntilScene(SceneIndex.Garden);
+    }
+
+    [Fact]
+    public void The_connection_check_goes_on_in_the_garden()
+    {
+        using var game = TestGame.InGarden();
+        game.Faults.Offline = true;
+        game.Until("the loss is noticed", () => !game.Profile.hasInternet, seconds: 2.1f).Faults.Offline = false;
+        game.Until("the connection is back", () => game.Profile.hasInternet, seconds: 2.1f);
+        Assert.Equal(SceneIndex.Garden, game.Scene.Index);
+    }
+
+    [Fact]
+    public void The_terms_link_shows_only_with_an_address()
+    {
+        using var game = new TestGame();
+        game.Until("the terms show", () => game.CanClick("Accept"));
+        Assert.False(game.CanClick("Read the full terms"));
+
+        File.WriteAllText(Path.Combine(game.Services.Folder.Path, "settings.json"), """{ "TermsAddress": "https://example.org/t" }""");
+        game.Relaunch().Click("Read the full terms");
+        Assert.Equal(["https://example.org/t"], game.Services.System.OpenedLinks);
+        Assert.DoesNotContain(game.Scene.Nodes().OfType<Text>(), text => text.Overflows);
+    }
 }

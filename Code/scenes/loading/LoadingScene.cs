@@ -15,17 +15,18 @@ public static class LoadingScene
         TitlePicture.Build(scene);
         Node canvas = scene.Canvas;
         Node loading = AddLoadingPanel(canvas);
-        var terms = canvas.Add(new Dialog("Terms of Service", new(350, 232), Color.Clear) { Position = new(196, -96) });
+        var terms = canvas.Add(new Dialog("Terms of Service", new(340, 184), Color.Clear) { Position = new(220, -126) });
         var offline = canvas.Add(new OfflinePanel());
-        var error = canvas.Add(new Dialog("Bodrik cannot start", new(350, 190)));
-        error.AddArt("ui/unplugged", new(0, 38));
+        var error = canvas.Add(new Dialog("Bodrik cannot start", new(350, 204)));
+        error.AddArt("ui/unplugged", new(0, 48));
+        error.AddText("The file bodrik.log in the data folder says more.", new(0, -32), new(310, 14), 10, Theme.Muted);
         var panels = new StartPanels
         {
             LoadPanel = loading,
             AcceptPanel = terms,
             ErrorPanel = error,
-            ErrorMSG = error.AddLabel("", new(0, -2), 310, Theme.Large),
-            ErrorCode = error.AddLabel("", new(0, -22), 310, Theme.Body, Theme.Bad),
+            ErrorMSG = error.AddLabel("", new(0, 12), 310, Theme.Large),
+            ErrorCode = error.AddLabel("", new(0, -8), 310, Theme.Body, Theme.Bad),
             ShowProgress = offline.Show,
         };
 

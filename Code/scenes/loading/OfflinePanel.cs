@@ -49,7 +49,7 @@ public sealed class OfflinePanel : Node
     {
         if (!slot.Spawns)
         {
-            card.Alpha = 0.55f;
+            card.Color = Color.White.Faded(0.45f);
             card.AddLabel("?", new(0, 62), 60, 40, Theme.Muted);
             card.AddText("No ghosts of this kind haunt the area.", new(0, -20), new(104, 50), color: Theme.Muted);
             return;

@@ -5,10 +5,10 @@ public static class TitlePicture
 {
     private static readonly (string Sprite, Vector2 At, float Seconds)[] Floating =
     [
-        ("loading/sprig", new(12, -34), 3.1f),
-        ("loading/duchess", new(342, -44), 4.3f),
+        ("loading/sprig", new(-12, -22), 3.1f),
+        ("loading/duchess", new(352, -16), 4.3f),
         ("loading/dawdle", new(232, -138), 5.2f),
-        ("loading/drone", new(-128, 40), 2.2f),
+        ("loading/drone", new(-136, 36), 2.2f),
     ];
 
     private static readonly Vector2[] Fireflies =
