@@ -42,7 +42,7 @@ public sealed record RecordKey(string Name, Func<RTDB, double> Get, Action<RTDB,
     public static long? Integer(Task<Snapshot> read) =>
         long.TryParse(Text(read), CultureInfo.InvariantCulture, out long value) ? value : null;
 
-    private static float? Float(Task<Snapshot> read) =>
+    private static double? Float(Task<Snapshot> read) =>
         float.TryParse(Text(read)?.Replace("\"", ""), NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
             ? value
             : null;
