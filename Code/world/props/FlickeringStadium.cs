@@ -1,12 +1,10 @@
 namespace Bodrik.World;
 
-/// <summary>The failing lamp of a floodlight: it is on a light, which stays dark for most of the time.</summary>
-public sealed class FlickeringStadium : Component
+/// <summary>The failing lamp of a floodlight, which stays dark for most of the time.</summary>
+public sealed class FlickeringStadium(Node light) : Flickering(light)
 {
-    private static readonly (bool Lit, float Least, float Most)[] Phases =
+    private static readonly (bool On, float Least, float Most)[] Failing =
         [(false, 4, 5), (true, 0.5f, 2), (false, 2, 5), (true, 0.5f, 1)];
-
-    private bool isFlickering;
 
     /// <summary>The lamp in the floodlight's bottom left corner.</summary>
     public required SpriteNode bottomLeft { get; init; }
@@ -14,24 +12,11 @@ public sealed class FlickeringStadium : Component
     public required Sprite Glowing { get; init; }
     public required Sprite notGlowing { get; init; }
 
-    public override void Update()
-    {
-        if (!isFlickering)
-        {
-            StartRoutine(FlickeringLight());
-        }
-    }
+    protected override (bool On, float Least, float Most)[] Cycle => Failing;
 
-    private Routine FlickeringLight()
+    protected override void Switch(bool on)
     {
-        isFlickering = true;
-        foreach (var (lit, least, most) in Phases)
-        {
-            bottomLeft.Sprite = lit ? Glowing : notGlowing;
-            Node.Active = lit;
-            yield return Wait.Seconds(Game.Random.Range(least, most));
-        }
-
-        isFlickering = false;
+        base.Switch(on);
+        bottomLeft.Sprite = on ? Glowing : notGlowing;
     }
 }

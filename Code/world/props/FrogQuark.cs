@@ -1,7 +1,7 @@
 namespace Bodrik.World;
 
 /// <summary>The swamp's frog croaks when Bodrik comes by, but only after a long silence.</summary>
-public sealed class FrogQuark(SoundManager sm) : Component
+public sealed class FrogQuark(SoundManager sm) : BodrikZone
 {
     private const int SilentFrames = 10000;
     private const float Volume = 0.2f;
@@ -10,9 +10,9 @@ public sealed class FrogQuark(SoundManager sm) : Component
 
     public override void Update() => counter++;
 
-    public override void OnTriggerEnter(Body other)
+    protected override void OnBodrikEnter()
     {
-        if (other.Tag == Tags.Bodrik && counter > SilentFrames)
+        if (counter > SilentFrames)
         {
             sm.PlayFX(Volume, "frog");
             counter = 0;

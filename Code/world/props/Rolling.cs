@@ -6,7 +6,7 @@ public sealed class Rolling(Body body, float radius) : Component
     public override void Update()
     {
         var velocity = body.Velocity;
-        var turn = float.RadiansToDegrees(velocity.Length() * (float)Game.FrameTime / radius);
+        var turn = float.RadiansToDegrees(velocity.Length() * Game.FrameTime / radius);
         Node.Rotation = (Node.Rotation - MathF.CopySign(turn, velocity.X)) % 360;
     }
 }

@@ -55,7 +55,7 @@ public static class GraveyardArea
         foreach (var at in GraveyardPlan.Pumpkins)
         {
             land.Place("graveyard/pumpkin", at).Glows = true;
-            land.Pool(at, 2, Landscape.Lamplight, 0.45f);
+            land.Pool(at, 2, Theme.Lamp, 0.45f);
         }
 
         foreach (var (at, perch) in GraveyardPlan.Ravens)
@@ -100,7 +100,7 @@ public static class GraveyardArea
         land.Place("graveyard/candles", at).Glows = true;
         var flames = land.Moving("graveyard/flames", at + new Vector2(0, WickHeight), Gutter, reach: 1);
         (flames.Glows, flames.Foot) = (true, -WickHeight - 0.01f);
-        land.Pool(at, 1.9f, Landscape.Lamplight, 0.35f);
+        land.Pool(at, 1.9f, Theme.Lamp, 0.35f);
     }
 
     private static void Rune(Landscape land)

@@ -31,7 +31,7 @@ public static class Railings
         land.Place("graveyard/gargoyle", new(left, gateSouth - 0.1f));
         land.Place("graveyard/gargoyle", new(left, gateNorth - 0.1f));
         land.Place("graveyard/chapel", chapel).Glows = true;
-        land.Pool(chapel - Vector2.UnitY, 5.5f, Landscape.Lamplight, 0.45f);
+        land.Pool(chapel - Vector2.UnitY, 5.5f, Theme.Lamp, 0.45f);
 
         land.Grove(Trees, new(left + 3, top + 2, chapel.X - 6, top + 9), TreeSpacing);
         land.Grove(Trees, new(chapel.X + 6, top + 2, right + 15, top + 9), TreeSpacing);

@@ -15,6 +15,9 @@ public sealed record GardenMap(IReadOnlyList<AreaBarrier> Barriers, Node Anselm,
         var anselm = FrontGardenArea.Build(land);
         var (swing, merryGoRound) = PlaygroundArea.Build(land);
         var barriers = Passages.Build(land);
+        StadiumArea.Build(land);
+        GraveyardArea.Build(land);
+        SwampArea.Build(land);
         land.Finish();
         land.Root.Add(new Node { Name = "Fireflies" }).Attach(new Fireflies(scene.Camera));
         return new(barriers, anselm, swing, merryGoRound, FrontGardenArea.Start);

@@ -48,6 +48,9 @@ public sealed partial class Landscape
             Order = DecalOrder.Mat,
         });
 
+    /// <summary>Keeps the woods off ground that something else hides.</summary>
+    public void Cover(Rect area) => grounds.Add(area);
+
     /// <summary>Staggered rows of trees, whose feet all lie in the area.</summary>
     public void Grove(Assortment kinds, Rect area, Vector2 spacing)
     {
@@ -89,6 +92,6 @@ public sealed partial class Landscape
     public void HangingLamp(string sprite, Vector2 at, bool flip = false)
     {
         Prop(sprite, at, 0.15f, flip: flip);
-        Pool(at + new Vector2(flip ? -0.7f : 0.7f, 0), 4.2f, Lamplight);
+        Pool(at + new Vector2(flip ? -0.7f : 0.7f, 0), 4.2f, Theme.Lamp);
     }
 }

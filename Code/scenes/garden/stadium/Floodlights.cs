@@ -46,7 +46,7 @@ public static class Floodlights
         var light = head.Add(new Node { Position = FailingLamp });
         light.Add(new SpriteNode("stadium/beam") { Layer = SortLayer.Air, Additive = true, Rotation = -14, Alpha = 0.7f });
         light.Add(new Light(Glare, 4, 0.45f) { Position = new(-1.2f, -HeadHeight), Scale = new(1, 0.62f) });
-        light.Attach(new FlickeringStadium
+        head.Attach(new FlickeringStadium(light)
         {
             bottomLeft = lamp,
             Glowing = Art.Get("stadium/bulb-lit"),

@@ -40,7 +40,7 @@ public static class StadiumArea
         foreach (var at in Kiosks)
         {
             land.Arrange([new("stadium/kiosk", 0, 0, 1.5f) { Depth = 0.5f }], at);
-            land.Pool(at - Vector2.UnitY, 4, Landscape.Lamplight);
+            land.Pool(at - Vector2.UnitY, 4, Theme.Lamp);
         }
 
         land.ResourceBoard(area, new(-51.8f, -27));

@@ -27,13 +27,8 @@ public static class Stands
     public static void Build(Landscape land)
     {
         var (south, north) = Areas.SideWays;
-        var gateway = new Rect(Bounds.Max.X, south - 0.6f, Building.Max.X, north + 0.4f);
-        land.Ground("stadium/paving", gateway).Order = 1;
-        foreach (var roof in Areas.WorldWithout([Bounds.Grown(WallWidth), gateway]).Where(rest => rest.Overlaps(Building)))
-        {
-            land.Cover(roof.Intersect(Building));
-        }
-
+        var gateway = new Rect(Bounds.Max.X, south - 1.5f, Building.Max.X, north + 1.5f);
+        land.Cover(Building);
         foreach (var roof in Areas.WorldWithout([Seating, gateway]).Where(rest => rest.Overlaps(Building)))
         {
             land.Strip("stadium/roof", roof.Intersect(Building));
@@ -44,13 +39,8 @@ public static class Stands
         Side(land, Seating.Min.Y, Seating.Max.Y, west: true);
         Side(land, Seating.Min.Y, gateway.Min.Y, west: false);
         Side(land, gateway.Max.Y, Seating.Max.Y, west: false);
-        foreach (var x in new[] { Bounds.Max.X + 0.4f, Building.Max.X - 0.4f })
-        {
-            land.Place("stadium/gate-post", new(x, north));
-            land.Place("stadium/gate-post", new(x, south - 1.2f));
-        }
-
-        land.Pool(gateway.At(new(0.3f, 0.5f)), 5, Landscape.Lamplight, 0.4f);
+        land.Place("stadium/gate-post", new(Bounds.Max.X + 0.3f, north - 0.1f));
+        land.Place("stadium/gate-post", new(Bounds.Max.X + 0.3f, south - 1.5f));
     }
 
     public static void Flag(Landscape land, Vector2 at, float scale = 1)
@@ -73,7 +63,7 @@ public static class Stands
         land.Strip("stadium/awning", new(Seating.Min.X, seats.Max.Y - 0.9f, Seating.Max.X, seats.Max.Y + 0.1f), SortLayer.Things);
         land.Strip("stadium/bunting", new(seats.Min.X, seats.Max.Y - 2, seats.Max.X, seats.Max.Y - 1), SortLayer.Things);
         land.Place("stadium/scoreboard", new(Bounds.Centre.X, seats.Min.Y), 1.15f).Glows = true;
-        land.Pool(new(Bounds.Centre.X, Bounds.Max.Y - 1), 7, Landscape.Lamplight, 0.4f);
+        land.Pool(new(Bounds.Centre.X, Bounds.Max.Y - 1), 7, Theme.Lamp, 0.4f);
         Front(land, Bounds.Max.Y - 0.4f, seats);
     }
 

@@ -52,7 +52,7 @@ public static class SwampArea
         Surround(land, area.Bounds);
         Waters.Build(land);
         land.Arrange(Landmarks);
-        land.Pool(Hut - Vector2.UnitY, 4.5f, Landscape.Lamplight);
+        land.Pool(Hut - Vector2.UnitY, 4.5f, Theme.Lamp);
         Shining(land, "swamp/cauldron", Hut + new Vector2(-3.6f, -1.6f), Glows[1], 3);
         for (var i = 0; i < GiantMushrooms.Length; i++)
         {

@@ -28,7 +28,7 @@ public static class SwampLife
         var frog = land.Zone(new Node { Name = "Frog", Position = at }, 2);
         frog.Attach(new FrogQuark(land.Sound));
         var body = frog.Add(new SpriteNode("swamp/frog"));
-        body.Attach(new Animator(Idling.Breathe(amount: 0.04f, seconds: 2.4f)));
+        body.Breathing(amount: 0.04f, seconds: 2.4f);
         body.Add(new SpriteNode("swamp/frog-throat") { Position = new(0, 0.42f) }).Attach(new Animator(Puff));
     }
 

@@ -25,8 +25,11 @@ public static class Waters
         [new(10, -78), new(22, -78), new(22, -84.6f), new(36, -84.6f)],
     ];
 
-    private static readonly AnimationController Rustle = Idling.Sway(degrees: 4, seconds: 3.6f);
-    private static readonly AnimationController Float = Idling.Bob(height: 0.04f, seconds: 4);
+    private static readonly AnimationController Rustle =
+        AnimationController.Loop(3.6f, (reeds, time) => reeds.Rotation = 4 * float.SinPi(2 * time));
+
+    private static readonly AnimationController Float =
+        AnimationController.Loop(4, (pad, time) => pad.Position = new(0.08f * float.CosPi(2 * time), 0.04f * float.SinPi(2 * time)));
 
     private static readonly AnimationController Ripple = AnimationController.Loop(3.4f, (ring, time) =>
         (ring.Scale, ring.Alpha) = (new(0.2f + 1.2f * time), 0.8f * (1 - time)));
