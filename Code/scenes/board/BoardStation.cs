@@ -1,0 +1,64 @@
+using Bodrik.Board;
+
+namespace Bodrik.Scenes;
+
+/// <summary>The motherboard's panel in the house: the board under the camera, the controls over it, and the dialog on top.</summary>
+public static class BoardStation
+{
+    private const float ZoomButtonSize = 32;
+
+    public static void Build(StationContext station)
+    {
+        Widget window = station.Panel.Add(new Widget(Scene.CanvasSize) { Name = "Board", Blocks = true, Clips = true });
+        Node picture = window.Add(new Node { Position = -BoardPlan.OpeningView, Scale = new(BoardCamera.NearestScale) });
+        BoardView view = picture.Add(new BoardView { Scale = new(1 / BoardCamera.NearestScale) });
+        AddNavigation(window, picture, view);
+        window.AddExit(new(-338, 197), station.Close);
+        Image purse = window.AddArt("board/purse", new(326, 197));
+        PurchaseDialog dialog = station.Panel.Add(new PurchaseDialog());
+
+        // It sits on the hub, because it has unlocks to grant on every visit, whether or not the panel is opened.
+        SkillTree tree = station.Hub.Node.Attach(new SkillTree
+        {
+            View = view,
+            UpgradeConfirmPanel = dialog,
+            AvailableUpg = purse.AddLabel("", new(11, 0), 92, Theme.Heading),
+            sm = station.Sound,
+            menuManger = station.Hub,
+        });
+
+        // The PC pays out points while the board is shut.
+        station.Opened += tree.drawSkillTree;
+        dialog.UpgradeButton.Clicked += tree.Upgrade;
+        dialog.CancelButton.Clicked += tree.Cancel;
+        foreach (BoardButton button in view.Buttons)
+        {
+            button.Clicked += () =>
+            {
+                tree.Press(button.Purchase);
+                dialog.PointAt(button);
+            };
+        }
+    }
+
+    private static void AddNavigation(Widget window, Node picture, BoardView view)
+    {
+        Stick stick = window.Add(new Stick("board/stick", Stick.Letters) { Name = "Pan", Position = new(351, -174) });
+        stick.Knob = stick.AddArt("board/stick-knob");
+        BoardCamera camera = window.Attach(new BoardCamera { skillTreeImage = picture, joystick = stick });
+        (window.Dragged, window.Scrolled) = (camera.Drag, camera.Scroll);
+        Button zoomIn = window.AddIconButton("Zoom in", "ui/plus", new(288, -154), ZoomButtonSize, camera.zoomIn, ButtonStyle.Blue);
+        Button zoomOut = window.AddIconButton("Zoom out", "ui/minus", new(288, -194), ZoomButtonSize, camera.zoomOut, ButtonStyle.Blue);
+        camera.Zoomed += ShowZoom;
+        ShowZoom();
+
+        void ShowZoom()
+        {
+            bool farthest = camera.curScale == BoardCamera.Farthest;
+            zoomIn.Interactable = camera.curScale != BoardCamera.Nearest;
+            zoomOut.Interactable = !farthest;
+            stick.Alpha = farthest ? 0.45f : 1;
+            view.ShowSmallPrint(!farthest);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using Bodrik.Board;
+
+namespace Bodrik.Scenes;
+
+/// <summary>A path on the board: its trace, and a bare pad under each of its solder points.</summary>
+public sealed class PathView
+{
+    public PathView(Lane lane, BoardLayers layers)
+    {
+        Id = lane.Path;
+        Line = layers.Traces.Add(new Trace(lane.Course));
+        Points = [.. lane.Points.Select((at, index) => AddPoint(layers, index + 1, at))];
+        if (Id != Skills.RootPath)
+        {
+            string name = Points[0].Purchase.Stat.ToString().ToUpperInvariant();
+            layers.AddSilk(name, lane.NameAt, Theme.Small).Rotation = lane.NameDegrees;
+        }
+    }
+
+    public int Id { get; }
+    public Trace Line { get; }
+    public IReadOnlyList<BoardButton> Points { get; }
+
+    public void Show(int[] states)
+    {
+        for (int point = 0; point < states.Length; point++)
+        {
+            Points[point].Show(states[point]);
+        }
+
+        Line.Open = states[0] != TreeState.Locked;
+        Line.Lit = TreeState.pathCompletion(states);
+    }
+
+    private BoardButton AddPoint(BoardLayers layers, int point, Vector2 at)
+    {
+        layers.Parts.AddArt("board/pad", at);
+        return layers.Buttons.Add(BoardButton.Point(PointPurchase.At(Id, point), SkillTreeKeys.Point(Id, point), at));
+    }
+}
