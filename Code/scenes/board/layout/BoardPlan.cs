@@ -14,9 +14,9 @@ public static class BoardPlan
 
     public static readonly Vector2 Size = new(2416, 2612);
     public static readonly Vector2 OpeningView = Cell(95, 186);
-    public static readonly Footprint Sticker = Footprint.OfCells(76, 175, 17, 6);
-    public static readonly Footprint Display = Footprint.OfCells(96, 177, 18, 8);
-    public static readonly Footprint Cooler = Footprint.OfCells(158, 152, 17, 17);
+    public static readonly Rect Sticker = Cells(76, 175, 17, 6);
+    public static readonly Rect Display = Cells(96, 177, 18, 8);
+    public static readonly Rect Cooler = Cells(158, 152, 17, 17);
 
     private static readonly Vector2 North = Vector2.UnitY;
     private static readonly Vector2 South = -Vector2.UnitY;
@@ -76,8 +76,11 @@ public static class BoardPlan
 
     public static Vector2 Cell(float column, float row) => new(column * CellSize, Size.Y - row * CellSize);
 
+    public static Rect Cells(float column, float row, float width, float height) =>
+        Rect.Around(Cell(column, row), new Vector2(width, height) * CellSize);
+
     /// <summary>The body of a gate, without its pins.</summary>
-    public static Footprint Body(Gate gate) => new(Sites[gate].At, CellSize * gate.Kind switch
+    public static Rect Body(Gate gate) => Rect.Around(Sites[gate].At, CellSize * gate.Kind switch
     {
         GateKind.Core => new Vector2(9.5f, 9.5f),
         GateKind.Chip => new Vector2(12, 7.5f),

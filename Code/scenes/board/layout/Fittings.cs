@@ -1,10 +1,10 @@
 namespace Bodrik.Scenes;
 
 /// <summary>A part that is only there to be looked at, with its place on the board.</summary>
-public sealed record Fitting(string Sprite, Footprint Footprint, float Degrees = 0);
+public sealed record Fitting(string Sprite, Rect Footprint, float Degrees = 0);
 
 /// <summary>A line of silk-screen print; the size is that of its letters in canvas units.</summary>
-public sealed record Legend(string Words, Footprint Footprint, float Size);
+public sealed record Legend(string Words, Rect Footprint, float Size);
 
 /// <summary>The large parts and the print that give each corner of the board a face of its own.</summary>
 public static class Fittings
@@ -28,15 +28,15 @@ public static class Fittings
 
     public static readonly IReadOnlyList<Legend> Legends =
     [
-        new("BODRIK MAINBOARD", Footprint.OfCells(76, 200.5f, 17, 2), 15),
-        new("made with love\nfor Bodrik", Footprint.OfCells(98, 200.5f, 9, 3), 11),
-        new("FAN1", Footprint.OfCells(158, 141.5f, 5, 2), 13),
-        new("BODRIK", Footprint.OfCells(42, 121, 20, 5), 56),
-        new("DRONES", Footprint.OfCells(169, 120, 20, 5), 56),
-        new("GHOSTS", Footprint.OfCells(79, 65, 20, 5), 56),
-        new("A. PRYDE  ·  REV. B", Footprint.OfCells(118, 6, 20, 2), 17),
+        new("BODRIK MAINBOARD", BoardPlan.Cells(76, 200.5f, 17, 2), 15),
+        new("made with love\nfor Bodrik", BoardPlan.Cells(98, 200.5f, 9, 3), 11),
+        new("FAN1", BoardPlan.Cells(158, 141.5f, 5, 2), 13),
+        new("BODRIK", BoardPlan.Cells(42, 121, 20, 5), 56),
+        new("DRONES", BoardPlan.Cells(169, 120, 20, 5), 56),
+        new("GHOSTS", BoardPlan.Cells(79, 65, 20, 5), 56),
+        new("A. PRYDE  ·  REV. B", BoardPlan.Cells(118, 6, 20, 2), 17),
     ];
 
     private static Fitting Part(string name, float column, float row, float width, float height, float degrees = 0) =>
-        new($"board/{name}", Footprint.OfCells(column, row, width, height), degrees);
+        new($"board/{name}", BoardPlan.Cells(column, row, width, height), degrees);
 }
