@@ -69,7 +69,7 @@ public sealed class SkillTree : Component
     {
         foreach (PathView path in View.Paths)
         {
-            path.Show(Profile.PathStates(path.Id));
+            path.Show(Profile.getPath(path.Id));
         }
 
         foreach (DroneChipView drone in View.DroneChips)

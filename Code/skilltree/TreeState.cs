@@ -14,18 +14,6 @@ public static class TreeState
 
     public static bool pathCompletion(int[] states) => Array.TrueForAll(states, state => state == Bought);
 
-    /// <summary>A path's states. A reset stores the very first point as locked, but nothing else would ever open it.</summary>
-    public static int[] PathStates(this RTDB profile, int path)
-    {
-        int[] states = profile.getPath(path);
-        if (path == Skills.RootPath && states[0] == Locked)
-        {
-            states[0] = Available;
-        }
-
-        return states;
-    }
-
     /// <summary>Whether enough of a link's paths are complete to reach the gate at its end.</summary>
     public static bool Conducts(this RTDB profile, Link link) =>
         link.Paths.Count(path => pathCompletion(profile.getPath(path))) >= link.Needed;

@@ -14,6 +14,4 @@ public sealed record DroneChip(int Number, int HalfCost, int? Microchip)
         new(4, HalfCost: 30, Microchip: 11),
         new(5, HalfCost: 30, Microchip: 13),
     ];
-
-    public static DroneChip Numbered(int number) => All[number - 1];
 }

@@ -14,7 +14,7 @@ public record PointPurchase(int Path, int Point) : Purchase
 
     public override int Cost(RTDB profile) => Skill.Cost;
 
-    public override bool IsOnSale(RTDB profile) => profile.PathStates(Path).ElementAtOrDefault(Point - 1) == TreeState.Available;
+    public override bool IsOnSale(RTDB profile) => profile.getPath(Path).ElementAtOrDefault(Point - 1) == TreeState.Available;
 
     // The points of a path are all alike, so any of them confirms any other.
     public override bool Confirms(Purchase? pending) => pending is PointPurchase other && other.Path == Path;

@@ -18,7 +18,8 @@ public abstract record Purchase
     /// <summary>Buys it if it is on sale and the points suffice. Everything that changes goes to the record at once.</summary>
     public bool TryBuy(RTDB profile)
     {
-        if (!IsOnSale(profile) || profile.Upg < Cost(profile))
+        // Behind a reset that is still on its way to the record, a purchase would write the old values back.
+        if (profile.IsResetting || !IsOnSale(profile) || profile.Upg < Cost(profile))
         {
             return false;
         }
