@@ -14,7 +14,7 @@ public static class BoardPlayer
         prepare?.Invoke(record);
     }).OpenBoard();
 
-    public static TestGame OpenBoard(this TestGame game) => game.Click("Bodrik - Motherboard").Seconds(1);
+    public static TestGame OpenBoard(this TestGame game) => game.Click(Furniture.Motherboard.Name).Seconds(1);
 
     public static SkillTree Tree(this TestGame game) => game.Find<SkillTree>();
 

@@ -1,4 +1,5 @@
 using Bodrik.Board;
+using Bodrik.House;
 
 namespace Bodrik.Scenes;
 
@@ -39,7 +40,7 @@ public sealed class PurchaseDialog : Node
         CancelButton = bubble.AddButton("Cancel", new(59, -36), ButtonSize, style: ButtonStyle.Blue, key: Key.Escape);
 
         // Closing the dialog plays the click for both.
-        UpgradeButton.Tag = CancelButton.Tag = "nosound";
+        UpgradeButton.Tag = CancelButton.Tag = MenuManager.Silent;
     }
 
     public Button UpgradeButton { get; }

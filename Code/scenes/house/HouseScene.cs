@@ -11,7 +11,7 @@ public static class HouseScene
 
         (Station.DroneCentre, Furniture.DroneBench, CentrePanel.BuildForDrones),
 
-        (Station.Motherboard, Furniture.Motherboard, station => station.AddFrame()),
+        (Station.Motherboard, Furniture.Motherboard, BoardStation.Build),
 
         (Station.DroneMap, Furniture.Map, station => station.AddFrame()),
 
