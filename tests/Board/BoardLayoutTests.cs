@@ -25,11 +25,11 @@ public class BoardLayoutTests
                 (SkillTreeKeys.Point(lane.Path, index + 1), Rect.Around(at, new(2 * Wiring.PointRadius))))),
         ];
         Assert.All(all, thing => Assert.Equal(thing.Area, thing.Area.Intersect(new Rect(Vector2.Zero, BoardPlan.Size))));
-        Assert.Equal("", string.Join(", ",
+        Assert.Empty(
             from first in all.Index()
             from second in all.Skip(first.Index + 1)
             where first.Item.Area.Grown(-0.1f).Overlaps(second.Area)
-            select $"{first.Item.Name} × {second.Name}"));
+            select $"{first.Item.Name} × {second.Name}");
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class WholeBoardTests
     [Fact]
     public void AResetTakesEverythingOffTheBoardAndItCanBeBoughtAgain()
     {
-        using var game = BoardPlayer.AtBoard(8107, record => record["expToSpend"] = 5000).BuyEverything();
+        using var game = BoardPlayer.AtBoard(8107, record => record["ExpToSpend"] = 5000).BuyEverything();
         game.Profile.ResetSkillTree();
         game.Until("the reset is through", () => !game.Profile.IsResetting).Frames(1);
 

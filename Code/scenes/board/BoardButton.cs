@@ -6,12 +6,12 @@ namespace Bodrik.Scenes;
 public sealed class BoardButton : Button
 {
     private const float BlinkSeconds = 1.4f;
-    private const float BlinkSwell = 3;
+    private const float BlinkSwell = 4;
 
     // The blink travels across the board as a wave of this length.
     private const float WaveLength = 700;
 
-    private static readonly Color Dimmed = new(0.68f, 0.74f, 0.76f);
+    private static readonly Color Dimmed = new(0.78f, 0.86f, 0.86f);
     private static readonly AnimationController Blink = AnimationController.Loop(BlinkSeconds, (node, time) =>
         ((BoardButton)node).Glow(0.5f + 0.5f * float.CosPi(2 * time)));
 

@@ -9,7 +9,7 @@ public static class BoardStation
 
     public static void Build(StationContext station)
     {
-        Widget window = station.Panel.Add(new Widget(Scene.CanvasSize) { Name = "Board", Blocks = true, Clips = true });
+        Widget window = station.Panel.Add(new Widget(Scene.CanvasSize) { Blocks = true, Clips = true, Opaque = true });
         Node picture = window.Add(new Node { Position = -BoardPlan.OpeningView, Scale = new(BoardCamera.NearestScale) });
         BoardView view = picture.Add(new BoardView { Scale = new(1 / BoardCamera.NearestScale) });
         AddNavigation(window, picture, view);
@@ -17,8 +17,8 @@ public static class BoardStation
         Image purse = window.AddArt("board/purse", new(326, 197));
         PurchaseDialog dialog = station.Panel.Add(new PurchaseDialog());
 
-        // It sits on the hub, because it has unlocks to grant on every visit, whether or not the panel is opened.
-        SkillTree tree = station.Hub.Node.Attach(new SkillTree
+        // It sits outside the panel, because it has unlocks to grant on every visit, whether or not the panel is opened.
+        SkillTree tree = station.Overlay.Attach(new SkillTree
         {
             View = view,
             UpgradeConfirmPanel = dialog,
@@ -43,12 +43,13 @@ public static class BoardStation
 
     private static void AddNavigation(Widget window, Node picture, BoardView view)
     {
-        Stick stick = window.Add(new Stick("board/stick", Stick.Letters) { Name = "Pan", Position = new(351, -174) });
+        window.AddPanel("ui/card", new(333, -174), new(128, 94)).Blocks = true;
+        Stick stick = window.Add(new Stick("board/stick", Stick.Letters) { Name = "Pan", Position = new(352, -174) });
         stick.Knob = stick.AddArt("board/stick-knob");
         BoardCamera camera = window.Attach(new BoardCamera { skillTreeImage = picture, joystick = stick });
         (window.Dragged, window.Scrolled) = (camera.Drag, camera.Scroll);
-        Button zoomIn = window.AddIconButton("Zoom in", "ui/plus", new(288, -154), ZoomButtonSize, camera.zoomIn, ButtonStyle.Blue);
-        Button zoomOut = window.AddIconButton("Zoom out", "ui/minus", new(288, -194), ZoomButtonSize, camera.zoomOut, ButtonStyle.Blue);
+        Button zoomIn = window.AddIconButton("Zoom in", "ui/plus", new(291, -155), ZoomButtonSize, camera.zoomIn, ButtonStyle.Blue);
+        Button zoomOut = window.AddIconButton("Zoom out", "ui/minus", new(291, -193), ZoomButtonSize, camera.zoomOut, ButtonStyle.Blue);
         camera.Zoomed += ShowZoom;
         ShowZoom();
 

@@ -65,6 +65,11 @@ public sealed class Painter
         }
 
         tint = tint.Faded(node.Alpha);
+        if (node is Widget { Opaque: true } cover && tint.A >= 1)
+        {
+            picture.DropIfHiddenBy(cover.Box.Transformed(toScreen));
+        }
+
         node.Paint(this, toScreen, tint);
         var outer = clip;
         if (node is Widget widget)

@@ -34,11 +34,25 @@ public sealed class Picture
     internal void Reset(Vector2 size, Color background)
     {
         (Size, Background) = (size, background);
+        DropQuads();
+        Clips.Clear();
+        Clips.Add(new(Vector2.Zero, size));
+    }
+
+    /// <summary>Forgets what has been drawn so far, if something opaque is about to cover the whole picture.</summary>
+    internal void DropIfHiddenBy(Rect pixels)
+    {
+        if (pixels.Grown(1).Contains(Vector2.Zero) && pixels.Grown(1).Contains(Size))
+        {
+            DropQuads();
+        }
+    }
+
+    private void DropQuads()
+    {
         Ground.Clear();
         Lights.Clear();
         Scenery.Clear();
         Canvas.Clear();
-        Clips.Clear();
-        Clips.Add(new(Vector2.Zero, size));
     }
 }

@@ -11,6 +11,9 @@ public class Widget(Vector2 size = default) : Node
     /// <summary>Cuts its children, and their clicks, to its box.</summary>
     public bool Clips { get; set; }
 
+    /// <summary>A promise that its children fill its box: while that covers the screen, nothing behind it is drawn.</summary>
+    public bool Opaque { get; set; }
+
     /// <summary>The pointer was dragged, by so many canvas units, from this widget or one inside it (which gets no click).</summary>
     public Action<Vector2>? Dragged { get; set; }
 

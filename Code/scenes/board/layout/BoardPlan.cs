@@ -33,7 +33,7 @@ public static class BoardPlan
         [Chip(2)] = new(Cell(56, 134), Way(79, 140, 73, 134), West),
         [Shunt(4)] = new(Cell(50, 168), Way(56, 146, 50, 152)),
         [Chip(3)] = new(Cell(24, 192), Way(50, 185, 43, 192), West),
-        [Shunt(5)] = new(Cell(18, 152), Way(24, 182, 30, 176, 30, 168, 18, 156)),
+        [Shunt(5)] = new(Cell(18, 151), Way(24, 182, 29, 177, 29, 169, 18, 158)),
         [Chip(4)] = new(Cell(26, 112), Way(18, 138, 26, 130), North),
         [Shunt(6)] = new(Cell(62, 99), Way(56, 122, 62, 116)),
         [Chip(5)] = new(Cell(34, 82), Way(62, 89, 55, 82), South),
@@ -62,7 +62,7 @@ public static class BoardPlan
         [Chip(15)] = new(Cell(90, 106), Way(96, 126, 90, 120), West),
         [Shunt(17)] = new(Cell(103, 76), Way(90, 96, 103, 83)),
         [Chip(16)] = new(Cell(90, 46), Way(103, 69, 90, 56), West),
-        [Chip(17)] = new(Cell(116, 17), Way(90, 28, 101, 17), East),
+        [Chip(17)] = new(Cell(121, 17), Way(90, 28, 101, 17), East),
     };
 
     /// <summary>The first drone chip's line feeds the completion display, since the root path is the way to it.</summary>

@@ -22,7 +22,7 @@ public static class Fittings
         Part("header", 76, 7, 17, 5), Part("header", 40, 7, 17, 5), Part("header", 42, 203, 17, 5),
         Part("header", 149, 203, 17, 5), Part("header", 7, 45, 5, 17, 90), Part("header", 7, 172, 5, 17, 90),
         Part("port", 7, 94, 9, 7), Part("port", 7, 115, 9, 7), Part("port", 7, 124, 9, 7),
-        Part("doodle-heart", 104.5f, 200.5f, 3, 3), Part("doodle-robot", 44, 106, 6, 7), Part("doodle-drone", 157, 121, 8, 4),
+        Part("doodle-heart", 104.5f, 200.5f, 3, 3), Part("doodle-robot", 44, 106, 6, 7), Part("doodle-drone", 145, 119, 8, 4),
         Part("doodle-ghost", 79, 72, 5, 7),
     ];
 
@@ -32,7 +32,7 @@ public static class Fittings
         new("made with love\nfor Bodrik", BoardPlan.Cells(98, 200.5f, 9, 3), 11),
         new("FAN1", BoardPlan.Cells(158, 141.5f, 5, 2), 13),
         new("BODRIK", BoardPlan.Cells(42, 121, 20, 5), 56),
-        new("DRONES", BoardPlan.Cells(169, 120, 20, 5), 56),
+        new("DRONES", BoardPlan.Cells(162, 119, 20, 5), 56),
         new("GHOSTS", BoardPlan.Cells(79, 65, 20, 5), 56),
         new("A. PRYDE  ·  REV. B", BoardPlan.Cells(118, 6, 20, 2), 17),
     ];
