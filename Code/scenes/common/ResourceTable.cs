@@ -26,7 +26,7 @@ public sealed class ResourceTable : Node
             this.AddPanel("ui/inset", new(0, middle), new(Size.X, RowHeight - 2));
             var row = this.AddGroup(new(-Size.X / 2, middle));
             row.Active = false;
-            rows.Add((row, row.Add(Picture(GhostWidth / 2 + 2, RowHeight))));
+            rows.Add((row, row.Add(Picture(GhostWidth / 2 + 2, RowHeight - 2))));
             for (var column = 0; column < Resource.RarityCount(position); column++)
             {
                 var (left, room) = (GhostWidth + column * CellWidth + IconSize, CellWidth - IconSize);

@@ -26,7 +26,7 @@ public static class FrontGardenArea
         GardenCorners.Build(land);
         var anselm = AnselmsNook(land, new(-20.9f, 11.3f));
 
-        land.ResourceBoard(Areas.FrontGarden, new(-4.6f, 4.2f));
+        land.ResourceBoard(Areas.FrontGarden, new(-4.4f, 6.2f));
         land.Page(Areas.FrontGarden, new(24.2f, -8.6f));
         Vector2[] lamps = [new(-3.3f, 11.6f), new(3.2f, 5.6f), new(14.2f, 8.2f), new(-3.4f, -3.2f), new(3.2f, -9.4f), new(-13, 3.6f)];
         Array.ForEach(lamps, at => land.Lamp(at));
@@ -55,7 +55,7 @@ public static class FrontGardenArea
 
         foreach (var (edge, outwards, lowest) in ((float, int, float)[])[(Lawn.Min.X, -1, -13), (Lawn.Max.X, 1, -3)])
         {
-            land.Row(Greenery.Hedges, new(edge + outwards * 0.8f, 15), new(edge + outwards * 0.8f, -12), 1.05f);
+            land.Row(Greenery.Hedges, new(edge + outwards * 0.8f, 15), new(edge + outwards * 0.8f, -13.4f), 1.05f);
             land.Row(Greenery.Thicket, new(edge + outwards * 2.3f, 16), new(edge + outwards * 2.3f, lowest), 1.5f, 0.3f);
             land.Row(Greenery.DarkTrees, new(edge + outwards * 5, 15), new(edge + outwards * 5, lowest), 3, 0.9f);
         }
@@ -71,7 +71,7 @@ public static class FrontGardenArea
     {
         var stone = Greenery.Flagstones;
         land.Path(stone, 2.6f, new(0, 15), new(-0.3f, 11.6f), new(0.7f, 7.4f), new(-0.4f, 2.6f), new(-0.8f, -2), new(0.4f, -7),
-            new(0, -11), new(0, -13));
+            new(0, -11), new(0, -14.6f));
         land.Path(stone, 1.7f, new(0.6f, 9.2f), new(3.4f, 9), new(6.6f, 9.8f));
         land.Ring(stone, 1.7f, new(9.4f, 10.4f), new(2.7f, 1.5f));
         land.Path(stone, 1.5f, new(12, 10.4f), new(15.6f, 10.9f), new(19, 12.4f));
@@ -82,8 +82,9 @@ public static class FrontGardenArea
 
     private static void OldTree(Landscape land, Vector2 at)
     {
-        land.Prop("front/old-tree", at, 1, 0.3f);
-        land.Root.Add(Landscape.Halo(at + new Vector2(-1.95f, 2.4f), 1.1f, Theme.Lamp.Faded(0.5f))).Foot = -2.5f;
+        var tree = land.Prop("front/old-tree", at, 1, 0.3f);
+        land.Zone(new Node { Position = at + new Vector2(-0.6f, 4.2f) }, radius: 2).Attach(new SeeThrough(tree));
+        land.Root.Add(Landscape.Halo(at + new Vector2(-1.95f, 2.4f), 1.1f, Theme.Lamp.Faded(0.5f))).Foot = -2.3f;
         land.Pool(at + new Vector2(-2, -0.2f), 2.6f, Theme.Lamp, 0.4f);
         land.Raven(at + new Vector2(2.3f, 0), perch: 3.25f);
     }

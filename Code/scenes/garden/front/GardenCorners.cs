@@ -17,8 +17,8 @@ public static class GardenCorners
         land.Prop("front/well", new(-8, -2.6f), 1, 0.4f);
         land.Prop("front/mailbox", new(-2.6f, -9.8f), 0.2f);
         land.Place("front/washing", new(-15.2f, 7.2f));
-        land.Prop("garden/tree/0", new(-23.2f, 4.6f), 0.4f);
-        land.Prop("garden/tree/1", new(-15.2f, 13.4f), 0.4f, flip: true);
+        land.Tree("garden/tree/0", new(-23.2f, 4.6f));
+        land.Tree("garden/tree/1", new(-15.2f, 13.4f), flip: true);
         land.Prop("front/birdbath", new(7.4f, 3.4f), 0.35f);
         land.Raven(new(7.8f, 3.4f), perch: 1.1f, silent: true);
         land.Prop("garden/stump", new(-8.2f, 6.2f), 0.45f, 0.25f);
@@ -71,14 +71,14 @@ public static class GardenCorners
         land.Row(Roses, new(13.6f, -6.4f), new(20.4f, -6.4f), 1.4f);
         land.Row(Roses, new(22, -1), new(22, -4.6f), 1.2f);
         land.Lamp(new(20.4f, -0.2f));
-        land.Prop("garden/tree/2", new(24.6f, -6.4f), 0.4f);
+        land.Tree("garden/tree/2", new(24.6f, -6.4f));
         land.Place("garden/log", new(21.2f, -9.4f));
     }
 
     private static void Orchard(Landscape land)
     {
-        land.Prop("garden/apple-tree", new(18.4f, 5), 0.4f, scale: 0.9f);
-        land.Prop("garden/apple-tree", new(23.8f, 6.4f), 0.4f, flip: true);
+        land.Tree("garden/apple-tree", new(18.4f, 5), scale: 0.9f);
+        land.Tree("garden/apple-tree", new(23.8f, 6.4f), flip: true);
         land.Prop("front/beehive", new(22.6f, 2.8f), 0.4f);
         land.Prop("front/beehive", new(24.4f, 2.2f), 0.4f, scale: 0.85f);
     }

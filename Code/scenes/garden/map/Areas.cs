@@ -24,10 +24,10 @@ public static class Areas
 
     public static readonly IReadOnlyList<Passage> Passages =
     [
-        new(Into: 2, new(-2, -15, 2, -11), Gate: new(0, -12)),
+        new(Into: 2, new(-2, -15, 2, -11), Gate: new(0, -12.5f)),
         new(Into: 3, new(-43, SideWays.Bottom, -25, SideWays.Top), Gate: new(-26.2f, -30)),
         new(Into: 4, new(25, SideWays.Bottom, 28, SideWays.Top), Gate: new(26.2f, -30)),
-        new(Into: 5, new(8, -56, 12, -42), Gate: new(10, -43.2f)),
+        new(Into: 5, new(8, -56, 12, -42), Gate: new(10, -43.7f)),
     ];
 
     /// <summary>All that the camera can come to see.</summary>

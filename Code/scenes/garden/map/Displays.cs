@@ -16,7 +16,7 @@ public static class Displays
         var board = new Image("front/mission-board");
         var picture = Pinned(scene, "Mission", sign + new Vector2(5.2f, 0.6f), board.Size);
         picture.Add(board);
-        var text = picture.AddText("", default, new(176, 88), Theme.Heading, Handwriting);
+        var text = picture.AddText("", default, new(180, 90), Theme.Title, Handwriting);
         text.Bold = true;
         return (picture, text);
     }

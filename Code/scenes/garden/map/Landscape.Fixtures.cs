@@ -25,7 +25,8 @@ public sealed partial class Landscape
         var flame = light.Add(new SpriteNode("garden/lamp-flame") { Position = new(0, FlameHeight), Glows = true, Order = 1 });
         flame.Foot = -FlameHeight - 0.01f;
         flame.Color = color ?? Color.White;
-        flame.Add(Halo(default, 1.5f, hue.Faded(0.55f))).Order = 2;
+        flame.Add(Halo(default, 1.5f, hue.Faded(0.6f))).Foot = -FlameHeight + 0.01f;
+        flame.Add(Halo(default, 0.9f, hue.Faded(0.2f))).Order = 2;
         if (flickers)
         {
             Root.Attach(new Flickering(light));

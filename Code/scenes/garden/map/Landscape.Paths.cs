@@ -16,6 +16,7 @@ public sealed partial class Landscape
     private static readonly Vector2 StoneSpacing = new(0.84f, 0.52f);
 
     private readonly GroundMask trodden = new();
+    private readonly GroundMask unpaved = new();
     private readonly HashSet<(int, int)> stones = [];
     private readonly List<(Assortment Kinds, Vector2 At)> fringe = [];
 
@@ -42,6 +43,9 @@ public sealed partial class Landscape
     /// <summary>A path round an ellipse.</summary>
     public void Ring(PathStyle style, float width, Vector2 centre, Vector2 radii) => Path(style, width,
         [.. Enumerable.Range(0, 13).Select(i => centre + radii * new Vector2(float.CosPi(i / 6f), float.SinPi(i / 6f)))]);
+
+    /// <summary>Keeps the stones of the paths that are laid later off this place.</summary>
+    public void LeaveUnpaved(Rect area) => unpaved.Mark(area);
 
     // Catmull-Rom, which passes through every point.
     private static Vector2[] Curve(Vector2[] through)
@@ -87,7 +91,8 @@ public sealed partial class Landscape
             for (var column = (int)first.X - 1; column <= last.X; column++)
             {
                 var at = new Vector2(column + (row & 1) / 2f, row) * StoneSpacing;
-                if (Vector2.Distance(at, centre) < radius && stones.Add((column, row)) && Random.Range(0f, 1f) < style.Paved)
+                var isNew = Vector2.Distance(at, centre) < radius && stones.Add((column, row));
+                if (isNew && !unpaved.Covers(at) && Random.Range(0f, 1f) < style.Paved)
                 {
                     Plant(style.Paving, Random.Pick(style.Paving.Sprites), at + Nudge(0.05f));
                 }

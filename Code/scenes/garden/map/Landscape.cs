@@ -45,11 +45,12 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
         return chunk.Add(new SpriteNode(sprite) { Position = at - centre, Scale = new(scale), FlipX = flip });
     }
 
-    /// <summary>Stands a picture and keeps scattered things off its foot.</summary>
+    /// <summary>Stands a picture and keeps scattered things from standing at its foot or hidden behind it.</summary>
     public SpriteNode Place(string sprite, Vector2 at, float scale = 1, bool flip = false)
     {
         var picture = Place(Art.Get(sprite), at, scale, flip);
-        Taken.Mark(at + new Vector2(0, 0.2f), picture.Sprite!.WorldBox.Size.X * scale / 2 + 0.2f, 0.8f);
+        var size = picture.Sprite!.WorldBox.Size * scale;
+        Taken.Mark(at + new Vector2(0, size.Y * 0.3f), size.X / 2 + 0.3f, size.Y * 0.3f + 0.9f);
         return picture;
     }
 
@@ -66,6 +67,13 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
     {
         Solid(at, radiusX, radiusY);
         return Place(sprite, at, scale, flip);
+    }
+
+    /// <summary>A tree on open ground. Its crown turns see-through while Bodrik is behind it.</summary>
+    public void Tree(string sprite, Vector2 at, float scale = 1, bool flip = false)
+    {
+        var tree = Prop(sprite, at, 0.4f, scale: scale, flip: flip);
+        Zone(new Node { Position = at + new Vector2(0, 2.7f * scale) }, radius: 1.5f * scale).Attach(new SeeThrough(tree));
     }
 
     /// <summary>An unseen footprint that stops Bodrik, while drones fly over it.</summary>

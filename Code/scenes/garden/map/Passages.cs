@@ -5,7 +5,7 @@ namespace Bodrik.Scenes;
 /// <summary>The four ways that lead from the playground, and their barriers.</summary>
 public static class Passages
 {
-    private const float BarrierDepth = 1;
+    private const float BarrierReach = 1.2f;
 
     private static readonly Assortment Planks = new("playground/plank/*") { Decal = DecalOrder.Mat, Scale = (0.96f, 1.04f) };
 
@@ -23,7 +23,7 @@ public static class Passages
     {
         foreach (var x in (float[])[-2.4f, 2.4f])
         {
-            land.Place("garden/gate-pier", new(x, -12.1f));
+            land.Place("garden/gate-pier", new(x, -12.5f));
             land.Place("playground/balloons", new(x, -15.4f), flip: x > 0).Swaying(3, 4 + x / 4);
         }
     }
@@ -37,8 +37,8 @@ public static class Passages
             land.Row(PlaygroundArea.Fence, new(-42, y), new(-28, y), 2, jitter: 0);
         }
 
-        land.Row(PlaygroundArea.Shrubs, new(-37.5f, -26.9f), new(-28, -26.9f), 1.7f);
-        land.Row(PlaygroundArea.Shrubs, new(-37.5f, -33.9f), new(-28, -33.9f), 1.7f);
+        land.Row(PlaygroundArea.Shrubs, new(-42, -26.9f), new(-28, -26.9f), 1.7f);
+        land.Row(PlaygroundArea.Shrubs, new(-42, -33.9f), new(-28, -33.9f), 1.7f);
         land.Row(PlaygroundArea.Trees, new(-36, -26), new(-30.5f, -26), 2.8f);
         land.Row(Greenery.DarkTrees, new(-35, -39), new(-31, -39), 3, 0.8f);
         foreach (var x in (float[])[-31.5f, -38.5f])
@@ -74,19 +74,22 @@ public static class Passages
 
     private static AreaBarrier Seal(Landscape land, Passage way)
     {
-        var picture = land.Zone(new Node { Name = $"Barrier {way.Into}", Position = way.Gate }, radius: 3);
+        var picture = land.Zone(new Node { Name = $"Barrier {way.Into}", Position = way.Gate }, radius: 3.2f);
         var obstacle = picture.Add(new SpriteNode($"playground/barrier/{way.Into - 2}"));
         obstacle.Add(new SpriteNode("playground/seal") { Position = new(0, way.RunsSideways ? 0.9f : 1.1f), Glows = true })
             .Looping(2.2f, (seal, time) => seal.Scale = new(1 + 0.06f * float.SinPi(2 * time)));
-        obstacle.Add(new SpriteNode("playground/candles") { Position = new(0, -0.3f), Scale = new(way.RunsSideways ? 0.8f : 1) });
+        var beside = new Vector2(-2.6f * MathF.Sign(way.Gate.X), -2.3f);
+        picture.Add(new SpriteNode("playground/candles") { Position = way.RunsSideways ? beside : new(0, -0.45f) });
         picture.Add(new Light(Theme.Void, 4, 0.6f) { Scale = new(1, 0.75f) });
 
         var (before, behind) = (Areas.All[way.Into - 2], Areas.All[way.Into - 1]);
         var words = $"The {behind.Name} is sealed.\nLight the {before.Name}'s five Candles\nat the Void-Portal.";
-        picture.Attach(new SpeechZone(Displays.Speech(land.Scene, way.Gate + new Vector2(0, 3.2f), words)));
+        picture.Attach(new SpeechZone(Displays.Speech(land.Scene, way.Gate + new Vector2(0, 3.6f), words)));
 
-        var across = way.Bounds.Size;
-        var size = way.RunsSideways ? across with { X = 2 * BarrierDepth } : across with { Y = BarrierDepth };
-        return new(picture, land.Block(Rect.Around(way.Gate, size), Layers.BarrierInto(way.Into)));
+        // From the north, Bodrik is stopped at the mouth of the way: any nearer and the barrier would hide him.
+        var blocked = way.RunsSideways
+            ? Rect.Around(way.Gate, way.Bounds.Size with { X = 2 * BarrierReach })
+            : way.Bounds with { Min = way.Bounds.Min with { Y = way.Gate.Y } };
+        return new(picture, land.Block(blocked, Layers.BarrierInto(way.Into)));
     }
 }

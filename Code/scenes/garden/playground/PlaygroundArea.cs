@@ -9,19 +9,28 @@ public static class PlaygroundArea
     public static readonly Assortment Heather = new("playground/heather-clump", "playground/heather-clump", "garden/foxglove");
 
     public static readonly PathStyle Gravel = new(Color.Hex("#6b5c6c"), Color.Hex("#322b4a"),
-        new("garden/pebbles", "playground/blossoms", "garden/flagstone/0", "garden/flagstone/3")
-        { Decal = DecalOrder.Paving, Scale = (0.6f, 0.9f), Tint = new(1, 0.95f, 1, 0.7f) },
+        new("playground/cobble/*", "playground/cobble/0", "playground/cobble/1", "garden/pebbles", "playground/blossoms")
+        { Decal = DecalOrder.Paving, Scale = (0.7f, 1.1f) },
         new("garden/overgrowth/*", "garden/tuft") { Decal = DecalOrder.Fringe, Tint = Color.Hex("#463b5e") })
-    { Paved = 0.3f };
+    { Paved = 0.62f };
 
     private static readonly Rect Heath = Areas.Playground.Bounds;
     private static readonly Color Rosy = Color.Hex("#ffb0c8");
     private static readonly Assortment Tyres = new("playground/tyre/*") { Scale = (1, 1) };
-    private static readonly Assortment Stones = new("garden/stones/2", "garden/toadstools", "playground/pinwheel") { Room = 1.6f };
+    private static readonly Assortment Stones = new("garden/stones/2", "garden/toadstools", "garden/stones/0", "garden/fern",
+        "playground/pinwheel")
+    { Room = 1.6f };
     private static readonly Assortment Litter = new("playground/blossoms", "garden/petals", "garden/leaves") { Decal = DecalOrder.Litter };
 
-    private static readonly Assortment Toys = new("playground/ball", "playground/blocks", "playground/teddy", "playground/bucket")
-    { Room = 3 };
+    private static readonly (string Sprite, float X, float Y)[] Toys =
+    [
+        ("teddy", -12.6f, -39.8f), ("teddy", -17.8f, -21.2f), ("tricycle", 3.2f, -22.4f), ("ball", -5.6f, -22.6f),
+        ("ball", 21.4f, -35.6f), ("blocks", 8.6f, -19), ("blocks", -2.4f, -37.4f), ("bucket", -13, -33.8f),
+        ("tricycle", -21.6f, -23), ("balloons", -7.6f, -19.2f), ("blocks", 13.2f, -38.6f), ("ball", -22.6f, -17.2f),
+    ];
+
+    private static readonly Vector2[] Drawings =
+        [new(-1.8f, -29.6f), new(1.8f, -30.4f), new(-13, -31.2f), new(14, -29.9f), new(6.6f, -36.8f), new(-21, -30.3f)];
 
     public static (Body Swing, Animator MerryGoRound) Build(Landscape land)
     {
@@ -42,7 +51,6 @@ public static class PlaygroundArea
         land.Raven(new(16.4f, -32.8f), silent: true);
         land.Raven(new(-19, -34));
 
-        land.Scatter(Toys, Heath.Grown(-1), 10);
         land.Scatter(Stones, Heath, 34);
         land.Scatter(Heather, Heath, 140);
         land.Scatter(Litter, Heath, 120);
@@ -77,17 +85,19 @@ public static class PlaygroundArea
 
     private static void Paths(Landscape land)
     {
+        land.Decal("playground/hopscotch", new(-0.3f, -21.2f));
+        land.LeaveUnpaved(Rect.Around(new(-0.3f, -21.2f), new(2.6f, 4.4f)));
+        for (var i = 0; i < Drawings.Length; i++)
+        {
+            land.Decal($"playground/chalk/{i % 3}", Drawings[i]);
+            land.LeaveUnpaved(Rect.Around(Drawings[i], new(2.2f, 1.4f)));
+        }
+
         land.Path(Gravel, 2.6f, new(0, -15), new(0.3f, -18), new(-0.6f, -23), new(0, -28));
         land.Ring(Gravel, 3.4f, new(0, -30), new(2.4f, 1.3f));
         land.Path(Gravel, 2.4f, new(-3, -30.2f), new(-9, -31.4f), new(-17, -30.8f), new(-25, -30));
         land.Path(Gravel, 2.4f, new(3, -30), new(10, -29.4f), new(18, -30.4f), new(25, -30), new(28, -30));
         land.Path(Gravel, 2.2f, new(1.6f, -31.6f), new(4.6f, -35), new(9, -38.6f), new(10, -42.4f));
-        land.Decal("playground/hopscotch", new(-0.2f, -21.2f));
-        Vector2[] drawings = [new(-1.8f, -29.6f), new(1.8f, -30.4f), new(-13, -31.2f), new(14, -29.9f), new(6.6f, -36.8f), new(-21, -30.3f)];
-        for (var i = 0; i < drawings.Length; i++)
-        {
-            land.Decal($"playground/chalk/{i % 3}", drawings[i]);
-        }
     }
 
     private static void Sandpit(Landscape land, Vector2 at)
@@ -120,15 +130,14 @@ public static class PlaygroundArea
 
     private static void Trimmings(Landscape land)
     {
-        land.Prop("playground/tree/0", new(-15.6f, -18.6f), 0.4f);
-        land.Prop("playground/tree/1", new(13.6f, -18), 0.4f);
-        land.Prop("playground/tree/0", new(23, -39.6f), 0.4f, flip: true);
-        land.Prop("playground/tree/1", new(-23.2f, -37.6f), 0.4f, scale: 0.9f);
+        land.Tree("playground/tree/0", new(-15.6f, -18.6f));
+        land.Tree("playground/tree/1", new(13.6f, -18));
+        land.Tree("playground/tree/0", new(23, -39.6f), flip: true);
+        land.Tree("playground/tree/1", new(-23.2f, -37.6f), scale: 0.9f);
         land.Prop("garden/bench", new(4.6f, -27.4f), 1.1f, 0.2f);
         land.Prop("garden/bench", new(-0.8f, -34.8f), 1.1f, 0.2f);
         land.Prop("playground/bin", new(6.4f, -27.6f), 0.3f);
-        land.Place("playground/teddy", new(-12.6f, -39.4f));
-        land.Place("playground/tricycle", new(3.4f, -22.4f));
+        Array.ForEach(Toys, toy => land.Place($"playground/{toy.Sprite}", new(toy.X, toy.Y)));
         land.Place("playground/signpost-stadium", new(-23.4f, -28.2f));
         land.Place("playground/signpost-graveyard", new(23.2f, -28.3f));
         land.Place("playground/signpost-swamp", new(12.2f, -40.8f));

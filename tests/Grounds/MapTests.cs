@@ -1,0 +1,81 @@
+using Bodrik.Scenes;
+using Bodrik.World;
+
+namespace Bodrik.Tests;
+
+public class MapTests
+{
+    // A little less than the smallest nozzle's length.
+    private const float NozzleReach = 3.2f;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Bodrik_gets_into_the_areas_reached_and_nowhere_else(int curArea)
+    {
+        using var game = TestGame.InGarden(record => record["CurArea"] = curArea);
+        var places = new Survey(game).Places;
+
+        Rect[] drivable = [.. Areas.Drivable];
+        Assert.DoesNotContain(places, place => !drivable.Any(ground => ground.Contains(place)));
+        Assert.Equal(Enumerable.Range(1, curArea), Areas.All.Where(area => places.Any(area.Bounds.Contains)).Select(area => area.Number));
+    }
+
+    [Fact]
+    public void Every_ghost_page_and_board_can_be_reached()
+    {
+        using var game = TestGame.InGarden(record => record["CurArea"] = 5);
+        var survey = new Survey(game);
+
+        var haunts = Graves.Points.Concat(Areas.All.SelectMany(Haunts));
+        Assert.Empty(haunts.Where(place => !survey.ComesWithin(NozzleReach, place)).ToList());
+        foreach (var area in Areas.All)
+        {
+            foreach (var tag in (string[])[$"PW{area.Number}", $"show{area.Number}"])
+            {
+                var prop = game.Tagged(tag);
+                Assert.True(area.Bounds.Contains(prop.WorldPosition), $"{tag} is not in its area");
+                Assert.True(survey.ComesWithin(prop.Get<Body>()!.Shapes[0].Radius, prop.WorldPosition), $"{tag} is out of reach");
+            }
+        }
+    }
+
+    [Fact]
+    public void At_top_speed_walls_and_barriers_hold()
+    {
+        using var game = TestGame.InGarden(record => (record["CurArea"], record["RMoveSpeed"]) = (2, 10));
+        (Vector2 From, Key Towards)[] runs =
+            [(new(0, -29.7f), Key.A), (new(0, -29.7f), Key.D), (new(10, -36), Key.S), (new(0, 8), Key.A), (new(12, -20), Key.W)];
+
+        foreach (var (from, towards) in runs)
+        {
+            var end = game.StandAt(from).Hold(towards, 3).Bodrik().Position;
+            Assert.True(Vector2.Distance(from, end) > 3, $"no run-up from {from}");
+            Assert.True(Areas.All.Take(2).Any(area => area.Bounds.Grown(0.5f).Contains(end)), $"from {from} he got to {end}");
+        }
+    }
+
+    [Fact]
+    public void The_scenery_is_the_same_whatever_the_games_seed()
+    {
+        Assert.Equal(Scenery(seed: 1), Scenery(seed: 2));
+
+        static List<(string, Vector2)> Scenery(int seed)
+        {
+            using var game = TestGame.InGarden(seed: seed);
+            var still = game.Node<Node>("Map").Children.Where(chunk => chunk.CullRadius > 0).SelectMany(chunk => chunk.Children);
+            List<(string, Vector2)> pieces = [.. still.OfType<SpriteNode>().Select(piece => (piece.Sprite!.Name, piece.WorldPosition))];
+            Assert.NotEmpty(pieces);
+            return pieces;
+        }
+    }
+
+    // A roaming ghost comes by every x of its area, at the height at which it appeared.
+    private static IEnumerable<Vector2> Haunts(Area area) => Habitat.Of(Tiers.At(area.Number, 1)) is not { } habitat ? [] :
+        from x in Enumerable.Range((int)habitat.Min.X, (int)(habitat.Max.X - habitat.Min.X) + 1)
+        from y in Enumerable.Range((int)habitat.Min.Y, (int)MathF.Ceiling(habitat.Max.Y - habitat.Min.Y) + 1)
+        select new Vector2(x, y);
+}

@@ -1,0 +1,135 @@
+using Bodrik.Scenes;
+using Bodrik.World;
+
+namespace Bodrik.Tests;
+
+public class PropTests
+{
+    [Fact]
+    public void The_door_waits_for_Bodrik_then_fades_saves_and_opens_the_house()
+    {
+        using var game = TestGame.InGarden();
+        var fade = game.Node<Fade>("Fade");
+        Assert.True(fade.IsLive && fade.Color.A > 0.8f);
+        Assert.False(game.Seconds(2).Node<Fade>("Fade").IsLive);
+
+        game.Profile.ravensFrightened = 7;
+        game.Hold(Key.W).Until("the fade begins", () => fade.IsLeaving, seconds: 3).Release(Key.W);
+        game.StepAway().StandBefore(game.Node<Node>("Door")).UntilScene(SceneIndex.House);
+
+        game.Until("the save lands", () => game.Record["ravensFrightened"] == 7, seconds: 1);
+        Assert.Single(game.Sounds, "leavingDoor");
+    }
+
+    [Fact]
+    public void A_page_counts_once_and_is_gone_at_the_next_visit()
+    {
+        using var game = TestGame.InGarden();
+        var page = game.Tagged("PW1");
+
+        game.StandBefore(page).StepAway().StandBefore(page).Until("the page has floated away", () => page.IsDestroyed, seconds: 1);
+        game.Restart();
+
+        Assert.Equal((1, 2), (game.Record["PW1"], game.Record["ChapterUnlocked"]));
+        Assert.DoesNotContain(game.Scene.Nodes(), node => node.Tag == "PW1");
+        Assert.True(game.Tagged("PW2").IsLive);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(2, 8, 5)]
+    [InlineData(2, 26, 11)]
+    [InlineData(3, 4, 1)]
+    [InlineData(4, 15, 0)]
+    [InlineData(4, 16, 1)]
+    public void A_board_lists_the_unlocked_tiers_live(int area, int curGhost, int cells)
+    {
+        using var game = TestGame.InGarden(record => (record["CurArea"], record["CurGhost"]) = (5, curGhost));
+        var resources = Resource.InArea(area);
+
+        game.StandBefore(game.Tagged($"show{area}"));
+        resources.ToList().ForEach(resource => game.Profile.setRes(resource.Key, 1000 + resource.Id));
+        game.Frames(1);
+
+        Assert.Equal(resources.Take(cells), resources.Where(Listed));
+        game.StepAway();
+        Assert.DoesNotContain(resources, Listed);
+
+        bool Listed(Resource resource) => game.Shows($"{1000 + resource.Id}");
+    }
+
+    [Fact]
+    public void A_frightened_raven_is_counted_and_flies_its_way()
+    {
+        using var game = TestGame.InGarden();
+        var raven = game.FindAll<RavenFlight>().MinBy(each => Vector2.Distance(each.Node.Position, new(25, 12)))!;
+
+        game.StandBefore(raven.Node).StepAway();
+        var from = raven.Node.Position;
+        game.Seconds(1);
+        var flown = raven.Node.Position - from;
+
+        var (x, y) = float.SinCosPi(1 + (raven.direction - 1) / 4f);
+        Assert.True(Vector2.Distance(flown, 7.5f * Vector2.Round(new(x, y))) < 0.05f, $"direction {raven.direction} went {flown}");
+        Assert.Equal(1, game.Profile.ravensFrightened);
+        Assert.Single(game.Sounds, "ravenFlight");
+    }
+
+    [Fact]
+    public void The_smallest_nozzle_pulls_the_swing_over_the_top_and_its_ropes_stay_on()
+    {
+        using var game = TestGame.InGarden(record => record["CurArea"] = 2);
+        var (seat, bodrik) = (game.Tagged(Tags.Swing), game.Bodrik());
+        var hub = seat.Get<Body>()!.Pivot!.Value;
+        var rope = (Line)game.Find<Rope>().Node;
+        game.StandAt(seat.Position + new Vector2(1.8f, 0.6f)).Hold(Key.Pointer);
+
+        // As a player would: aim at the seat, and back away from it round the scaffold.
+        for (var frame = 0; frame < 20 * Game.FramesPerSecond && game.Profile.Swingrollovers == 0; frame++)
+        {
+            var arm = seat.Position - hub;
+            var way = hub + 0.7f * arm + 0.7f * new Vector2(-arm.Y, arm.X) - bodrik.Position;
+            Steer(Key.D, way.X);
+            Steer(Key.A, -way.X);
+            Steer(Key.W, way.Y);
+            Steer(Key.S, -way.Y);
+            game.Game.Input.MovePointer(game.Scene.WorldToCanvas(seat.Position));
+            game.Frames(1);
+            Assert.True(Vector2.Distance(rope.Points[^1], seat.Position) < 0.7f, $"the rope came off in frame {frame}");
+        }
+
+        Assert.Equal(1, game.Profile.Swingrollovers);
+        Assert.True(seat.Position.Y > hub.Y + 3.5f);
+
+        void Steer(Key key, float wanted) => _ = wanted > 0.2f ? game.Hold(key) : game.Release(key);
+    }
+
+    [Fact]
+    public void After_the_ending_Anselm_speaks_while_Bodrik_is_near()
+    {
+        using var game = TestGame.InGarden(record => record["CurGhost"] = 26);
+        bool Speaks() => game.Texts.Any(text => text.StartsWith("Thank you", StringComparison.Ordinal));
+
+        game.StandAt(new(-22.95f, 11.97f));
+        Assert.True(Speaks());
+        game.StepAway();
+        Assert.False(Speaks());
+    }
+
+    [Fact]
+    public void A_loose_lamp_flickers_in_its_rhythm()
+    {
+        using var game = TestGame.InGarden();
+        var light = new Node();
+        game.Scene.World.Attach(new Flickering(light));
+        game.Frames(1);
+
+        (float Least, float Most)[] spells = [(0.25f, 2), (1, 1.5f), (0.5f, 1.5f), (0.1f, 0.12f)];
+        for (var spell = 0; spell < 2 * spells.Length; spell++)
+        {
+            var (on, since) = (spell % 2 == 1, game.Game.Time);
+            game.Until("the lamp switches", () => light.Active != on, seconds: 3);
+            Assert.InRange(game.Game.Time - since, spells[spell % 4].Least - 0.04, spells[spell % 4].Most + 0.04);
+        }
+    }
+}
