@@ -1,5 +1,3 @@
-using Bodrik.World;
-
 namespace Bodrik.Tests;
 
 /// <summary>Takes Bodrik to the garden's props without the drive.</summary>
@@ -7,8 +5,6 @@ internal static class Visits
 {
     /// <summary>Open lawn, near nothing that heeds him.</summary>
     private static readonly Vector2 Elsewhere = new(0, 0);
-
-    public static Node Bodrik(this TestGame game) => game.Find<RobotMove>().Node;
 
     public static Node Tagged(this TestGame game, string tag) => game.Scene.Nodes().Single(node => node.Tag == tag);
 
