@@ -52,7 +52,7 @@ public class MapTests
 
         foreach (var (from, towards) in runs)
         {
-            var end = game.StandAt(from).Hold(towards, 3).Bodrik().Position;
+            var end = game.MoveBodrik(from).Hold(towards, 3).Bodrik().SpriteRenderer.Position;
             Assert.True(Vector2.Distance(from, end) > 3, $"no run-up from {from}");
             Assert.True(Areas.All.Take(2).Any(area => area.Bounds.Grown(0.5f).Contains(end)), $"from {from} he got to {end}");
         }

@@ -18,11 +18,7 @@ public class MissionSignTests
     [InlineData(5, "rayLvl=1 PW1=1 PW2=1 PW4=1", "Collect:\n2 lost pages\nfrom the diary")]
     public void The_sign_names_the_next_goal(int unlocks, string progress, string goal)
     {
-        using var game = TestGame.InGarden(record =>
-        {
-            Enumerable.Range(1, unlocks).ToList().ForEach(id => record[$"Unlock{id}"] = 1);
-            progress.Split(' ').Select(pair => pair.Split('=')).ToList().ForEach(pair => record.SetRaw(pair[0], pair[1]));
-        });
+        using var game = Hunting.Garden(string.Concat(Enumerable.Range(1, unlocks).Select(id => $"Unlock{id}=1 ")) + progress);
 
         game.StandBefore(game.Find<ShowMissions>().Node);
 

@@ -79,10 +79,10 @@ public class PropTests
     public void The_smallest_nozzle_pulls_the_swing_over_the_top_and_its_ropes_stay_on()
     {
         using var game = TestGame.InGarden(record => record["CurArea"] = 2);
-        var (seat, bodrik) = (game.Tagged(Tags.Swing), game.Bodrik());
+        var (seat, bodrik) = (game.Tagged(Tags.Swing), game.Bodrik().SpriteRenderer);
         var hub = seat.Get<Body>()!.Pivot!.Value;
         var rope = (Line)game.Find<Rope>().Node;
-        game.StandAt(seat.Position + new Vector2(1.8f, 0.6f)).Hold(Key.Pointer);
+        game.MoveBodrik(seat.Position + new Vector2(1.8f, 0.6f)).Hold(Key.Pointer);
 
         // As a player would: aim at the seat, and back away from it round the scaffold.
         for (var frame = 0; frame < 20 * Game.FramesPerSecond && game.Profile.Swingrollovers == 0; frame++)
@@ -110,7 +110,7 @@ public class PropTests
         using var game = TestGame.InGarden(record => record["CurGhost"] = 26);
         bool Speaks() => game.Texts.Any(text => text.StartsWith("Thank you", StringComparison.Ordinal));
 
-        game.StandAt(new(-22.95f, 11.97f));
+        game.MoveBodrik(new(-22.95f, 11.97f));
         Assert.True(Speaks());
         game.StepAway();
         Assert.False(Speaks());

@@ -16,7 +16,7 @@ internal sealed class Survey
 
     public Survey(TestGame game)
     {
-        var bodrik = game.Bodrik().Get<Body>()!;
+        var bodrik = game.Bodrik().body;
         var hull = bodrik.Shapes[0];
         foreach (var body in game.FindAll<Body>().Where(body => body is { Motion: Motion.Static, IsTrigger: false, Node.IsLive: true }))
         {

@@ -8,13 +8,7 @@ internal static class Visits
 
     public static Node Tagged(this TestGame game, string tag) => game.Scene.Nodes().Single(node => node.Tag == tag);
 
-    public static TestGame StandAt(this TestGame game, Vector2 place)
-    {
-        game.Bodrik().Position = place;
-        return game.Frames(4);
-    }
+    public static TestGame StandBefore(this TestGame game, Node prop) => game.MoveBodrik(prop.WorldPosition - new Vector2(0, 0.5f));
 
-    public static TestGame StandBefore(this TestGame game, Node prop) => game.StandAt(prop.WorldPosition - new Vector2(0, 0.5f));
-
-    public static TestGame StepAway(this TestGame game) => game.StandAt(Elsewhere);
+    public static TestGame StepAway(this TestGame game) => game.MoveBodrik(Elsewhere);
 }
