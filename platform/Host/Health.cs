@@ -31,7 +31,7 @@ internal sealed class Health(SqlDatabase database, ILogger<Health> log)
     {
         try
         {
-            await database.Run(sql => sql.Execute("SELECT 1"));
+            await database.Run(sql => sql.Query(row => row.GetInt32(0), "SELECT 1"));
             if (!wasUp)
             {
                 log.LogInformation("The database is back.");

@@ -25,10 +25,11 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
     }
 
     // The update also locks the player's row, so that old and new connections take turns, on whichever hosts they are.
-    private static async Task<bool> Claim(SqlSession sql, Session session, Batch batch) => await sql.Execute(
-        "UPDATE player_session SET last_batch = @p1, last_reply = NULL WHERE token_hash = @p0 AND last_batch < @p1",
+    private static async Task<bool> Claim(SqlSession sql, Session session, Batch batch) => await sql.Query(
+        _ => true,
+        "UPDATE player_session SET last_batch = @p1, last_reply = NULL WHERE token_hash = @p0 AND last_batch < @p1 RETURNING 1",
         session.TokenHash,
-        batch.Sequence) == 1;
+        batch.Sequence) is [_];
 
     // A batch that comes again because its answer was lost gets that same answer.
     private static async Task<Reply?> Repeat(SqlSession sql, Session session, Batch batch)
@@ -58,7 +59,7 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
         var reply = new Reply(results);
         if (results.Any(result => result is not null))
         {
-            await sql.Execute(
+            sql.Defer(
                 "UPDATE player_session SET last_reply = @p1 WHERE token_hash = @p0",
                 session.TokenHash,
                 JsonSerializer.Serialize(reply, WireJson.Default.Reply));

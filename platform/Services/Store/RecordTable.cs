@@ -33,13 +33,13 @@ public static class RecordTable
         if (tree.Removed.Count > 0)
         {
             var paths = ToJson(tree.Removed.Select(path => KeyValuePair.Create(path, "")));
-            await sql.Execute($"DELETE FROM record WHERE path IN (SELECT key FROM {sql.Database.Pairs})", paths);
+            sql.Defer($"DELETE FROM record WHERE path IN (SELECT key FROM {sql.Database.Pairs})", paths);
         }
 
         if (tree.Written.Count > 0)
         {
             // Without a WHERE, SQLite takes the ON for the start of a join condition.
-            await sql.Execute(
+            sql.Defer(
                 $"INSERT INTO record (path, json) SELECT key, value FROM {sql.Database.Pairs} WHERE true " +
                 "ON CONFLICT (path) DO UPDATE SET json = excluded.json",
                 ToJson(tree.Written));

@@ -12,19 +12,31 @@ public abstract class SqlDatabase : IDisposable
     public abstract string Pairs { get; }
 
     /// <summary>Runs work whose statements each stand alone.</summary>
-    public Task<T> Run<T>(Func<SqlSession, Task<T>> work) => Connect(connection => work(new SqlSession(this, connection, null)));
+    public Task<T> Run<T>(Func<SqlSession, Task<T>> work) => Connect(connection => work(new SqlSession(this, connection)));
 
     /// <summary>Runs work as one transaction, which is durable when the task ends and is rolled back if the work throws.</summary>
-    public Task<T> Transact<T>(Func<SqlSession, Task<T>> work) => Connect(async connection =>
+    public Task<T> Transact<T>(Func<SqlSession, Task<T>> work) => Run(async sql =>
     {
-        await using var transaction = await connection.BeginTransactionAsync();
-        var result = await work(new SqlSession(this, connection, transaction));
-        await transaction.CommitAsync();
-        return result;
+        try
+        {
+            sql.Defer("BEGIN");
+            var result = await work(sql);
+            await sql.Execute("COMMIT");
+            return result;
+        }
+        catch
+        {
+            await sql.RollBack();
+            throw;
+        }
     });
 
     /// <summary>Runs <c>CREATE TABLE IF NOT EXISTS</c> statements.</summary>
-    public virtual Task CreateTables(string statements) => Transact(sql => sql.Execute(statements));
+    public virtual Task CreateTables(string statements) => Transact(sql =>
+    {
+        sql.Defer(statements);
+        return Task.FromResult(true);
+    });
 
     public abstract void Dispose();
 

@@ -1,22 +1,30 @@
+using System.Data;
 using System.Data.Common;
+using System.Text;
 
 namespace Bodrik.Services;
 
 /// <summary>Runs statements on one connection. Their parameters are named <c>@p0</c>, <c>@p1</c> and so on.</summary>
-public sealed class SqlSession(SqlDatabase database, DbConnection connection, DbTransaction? transaction)
+public sealed class SqlSession(SqlDatabase database, DbConnection connection)
 {
+    private readonly List<(string Statement, object[] Values)> waiting = [];
+
     public SqlDatabase Database => database;
 
-    /// <summary>Gives the number of rows changed.</summary>
-    public async Task<int> Execute(string statement, params object[] values)
+    /// <summary>Sends the statement along with the next one. A busy host's time goes into round trips, not into SQL.</summary>
+    public void Defer(string statement, params object[] values) => waiting.Add((statement, values));
+
+    public async Task Execute(string statement, params object[] values)
     {
-        await using var command = Command(statement, values);
-        return await command.ExecuteNonQueryAsync();
+        Defer(statement, values);
+        await using var command = TakeWaiting();
+        await command.ExecuteNonQueryAsync();
     }
 
     public async Task<List<T>> Query<T>(Func<DbDataReader, T> read, string statement, params object[] values)
     {
-        await using var command = Command(statement, values);
+        Defer(statement, values);
+        await using var command = TakeWaiting();
         await using var reader = await command.ExecuteReaderAsync();
         var rows = new List<T>();
         while (await reader.ReadAsync())
@@ -27,19 +35,41 @@ public sealed class SqlSession(SqlDatabase database, DbConnection connection, Db
         return rows;
     }
 
-    private DbCommand Command(string statement, object[] values)
+    internal async Task RollBack()
+    {
+        waiting.Clear();
+        try
+        {
+            if (connection.State == ConnectionState.Open)
+            {
+                await Execute("ROLLBACK");
+            }
+        }
+        catch (DbException)
+        {
+            // The failure that led here has already ended the transaction.
+        }
+    }
+
+    private DbCommand TakeWaiting()
     {
         var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = statement;
-        for (var i = 0; i < values.Length; i++)
+        var text = new StringBuilder();
+        foreach (var (place, (statement, values)) in waiting.Index())
         {
-            var parameter = command.CreateParameter();
-            parameter.ParameterName = $"@p{i}";
-            parameter.Value = values[i];
-            command.Parameters.Add(parameter);
+            var prefix = $"@s{place}p";
+            text.Append(statement.Replace("@p", prefix)).Append(';');
+            foreach (var (number, value) in values.Index())
+            {
+                var parameter = command.CreateParameter();
+                parameter.ParameterName = prefix + number;
+                parameter.Value = value;
+                command.Parameters.Add(parameter);
+            }
         }
 
+        waiting.Clear();
+        command.CommandText = text.ToString();
         return command;
     }
 }
