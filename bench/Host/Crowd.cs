@@ -95,7 +95,8 @@ internal sealed class Crowd(string host) : IDisposable
         Writes.Enqueue(await Send(
             player, clockSequence, [.. ReadBackTime(player, RecordLayout.SaveClock), player.Get(RecordLayout.Timestamp)]));
         var part = RecordLayout.World.Select(key => player.Set(key.Name, Random.Shared.Next()));
-        var save = await Send(player, partSequence, [player.Set("playTime", 60_000), player.Stamp(RecordLayout.Timestamp), .. part]);
+        var save = await Send(
+            player, partSequence, [player.Set("playTime", 60_000), player.Stamp(RecordLayout.Timestamp), .. part]);
         Writes.Enqueue(save);
         Saves.Enqueue(save);
     }

@@ -4,7 +4,7 @@ using Bodrik.Services;
 
 namespace Bodrik.Bench;
 
-/// <summary>A returning player's start over a slow line: the real scenes at their real pace, in a new process, without a window.</summary>
+/// <summary>A returning player's start over a slow line: the real scenes in real time, in a new process with no window.</summary>
 internal static class DelayedStart
 {
     public const string Command = "host-start";
@@ -17,12 +17,17 @@ internal static class DelayedStart
     {
         using var relay = new Relay(host, RoundTrip);
         using var firstVisit = new TestGame(_ => { }, services: new TestServices(host)).EnterGarden();
+        var folder = firstVisit.Services.Folder.Path;
         var seconds = double.NaN;
         firstVisit.Close().Services.Restart(meanwhile: () =>
         {
-            string[] arguments = [typeof(DelayedStart).Assembly.Location, Command, firstVisit.Services.Folder.Path, relay.Address];
+            var program = typeof(DelayedStart).Assembly.Location;
+            var start = new ProcessStartInfo(HostProcess.Dotnet, [program, Command, folder, relay.Address])
+            {
+                RedirectStandardOutput = true,
+            };
             var launch = Stopwatch.StartNew();
-            using var game = Process.Start(new ProcessStartInfo(HostProcess.Dotnet, arguments) { RedirectStandardOutput = true })!;
+            using var game = Process.Start(start)!;
             seconds = game.StandardOutput.ReadLine() is null ? double.NaN : launch.Elapsed.TotalSeconds;
             game.WaitForExit();
         });

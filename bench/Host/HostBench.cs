@@ -62,7 +62,8 @@ internal static class HostBench
         }
 
         var script = Path.Combine(AppContext.BaseDirectory, "postgres.sh");
-        var shell = Process.Start(new ProcessStartInfo("bash", ["-c", $". \"$0\" && echo \"${Postgres.Variable}\" && read", script])
+        var hold = $". \"$0\" && echo \"${Postgres.Variable}\" && read";
+        var shell = Process.Start(new ProcessStartInfo("bash", ["-c", hold, script])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,

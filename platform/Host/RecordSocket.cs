@@ -6,7 +6,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Bodrik.Host;
 
-/// <summary>A player's WebSocket: a batch comes in, its reply goes out. Hanging up tells the game to send the batch again.</summary>
+/// <summary>A player's WebSocket: a batch comes in, its reply goes out. Hanging up makes the game send it again.</summary>
 internal sealed class RecordSocket(PlayerRecords records, IHostApplicationLifetime lifetime, ILogger<RecordSocket> log)
 {
     // Longer than the autosave's interval. A game that was merely quiet connects again unnoticed.

@@ -13,7 +13,8 @@ internal static class Routes
         host.UseWebSockets();
         host.Use((context, next) => AnswerFailures(context, next, host.Logger));
         host.MapGet(Wire.HealthRoute, async (Health health) => await health.Check() ? Results.Text("ok") : Unavailable());
-        host.MapPost(Wire.CodeRoute, (HttpRequest request, Accounts accounts) => accounts.IssueCode(Bearer(request, "device key")));
+        host.MapPost(Wire.CodeRoute, (HttpRequest request, Accounts accounts) =>
+            accounts.IssueCode(Bearer(request, "device key")));
         host.MapPost(Wire.SessionRoute, async (HttpRequest request, Accounts accounts) =>
             Results.Json(await accounts.Redeem(Bearer(request, "code")), WireJson.Default.Admission));
         host.MapGet(Wire.RecordRoute, OpenRecord);

@@ -1,6 +1,6 @@
 namespace Bodrik.Services;
 
-/// <summary>Where the services' threads meet the main loop: work leaves at a frame's end and comes back at a frame's start.</summary>
+/// <summary>Where the services' threads meet the main loop: work leaves as a frame ends, and returns as one starts.</summary>
 public sealed class ServiceLoop
 {
     private readonly List<(Task Work, Action Finish)> pending = [];
@@ -33,7 +33,7 @@ public sealed class ServiceLoop
     /// <summary>Sends off the database operations issued since the last call, as one transaction.</summary>
     public void Commit() => Committing?.Invoke();
 
-    /// <summary>Commits, then blocks until the next <see cref="Deliver"/> would finish everything. False if time ran out.</summary>
+    /// <summary>Commits, then blocks until the next <see cref="Deliver"/> would finish everything. False on timeout.</summary>
     public bool WaitForPending(TimeSpan timeout)
     {
         Commit();

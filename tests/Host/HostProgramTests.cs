@@ -95,7 +95,8 @@ public sealed class HostProgramTests
         using var first = new TestServices(host.Address);
         using var second = new TestServices(host.Address);
         first.Write("Upg", "1");
-        second.Restart(() => first.Restart(() => File.Copy(first.Folder.File("device.key"), second.Folder.File("device.key"), true)));
+        first.Restart(() => second.Restart(() =>
+            File.Copy(first.Folder.File("device.key"), second.Folder.File("device.key"), overwrite: true)));
         first.SignIn();
         second.Write("Upg", "2");
 

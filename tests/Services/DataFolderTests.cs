@@ -5,6 +5,9 @@ namespace Bodrik.Tests;
 
 public sealed class DataFolderTests : IDisposable
 {
+    private const string LongerThanAHeader =
+        "Shopping list: eggs, flour, milk, sugar, butter, jam, tea, biscuits, candles, string and a new bag for the vacuum.";
+
     private readonly TempFolder folder = new();
 
     [Theory]
@@ -16,7 +19,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("settings.json", """{"debugLog":3}""", "true or false")]
     [InlineData("settings.json", """{"host":"http://example.org"}""", "Use an https address")]
     [InlineData("records.db", "\n", "not a record database")]
-    [InlineData("records.db", "My shopping list, which is long enough to pass for a header: eggs, flour, milk, sugar, butter, jam and tea.", "not a record")]
+    [InlineData("records.db", LongerThanAHeader, "not a record database")]
     [InlineData("device.key", "half a ke", "damaged")]
     public void A_bad_file_stops_the_start_with_one_line_and_is_left_as_it_is(string name, string content, string reason)
     {
@@ -50,13 +53,15 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.Contains("already running", Assert.Throws<StartupException>(() => Open()).Message);
         var underAFile = Path.Combine(folder.File("records.db"), "data");
-        Assert.Contains("writable", Assert.Throws<StartupException>(() => ServiceSession.Open(underAFile, null, new TestSystem())).Message);
+        var unwritable = Assert.Throws<StartupException>(() => ServiceSession.Open(underAFile, null, new TestSystem()));
+        Assert.Contains("writable", unwritable.Message);
     }
 
     [Fact]
     public void Settings_are_read_and_the_device_key_is_private()
     {
-        File.WriteAllText(folder.File("settings.json"), """{"chatAddress":"https://example.org/chat","termsAddress":"","adUnit":"x"}""");
+        File.WriteAllText(
+            folder.File("settings.json"), """{"chatAddress":"https://example.org/chat","termsAddress":"","adUnit":"x"}""");
 
         using var session = Open();
 

@@ -40,7 +40,8 @@ public sealed class OutageTests
     {
         using var site = new TestHost();
         using var player = new TestServices();
-        player.Restart(() => File.WriteAllText(player.Folder.File("settings.json"), $$"""{"probeAddress":"{{site.Address}}/{{page}}"}"""));
+        player.Restart(() =>
+            File.WriteAllText(player.Folder.File("settings.json"), $$"""{"probeAddress":"{{site.Address}}/{{page}}"}"""));
 
         Assert.Equal(online, player.Probe());
     }

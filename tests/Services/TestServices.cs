@@ -3,7 +3,7 @@ using Bodrik.Services;
 
 namespace Bodrik.Tests;
 
-/// <summary>The real services on a data folder of their own, with a clock to set, faults to inject and a way in to the record.</summary>
+/// <summary>The real services on a data folder of their own: a clock to set, faults to inject, the record to read.</summary>
 public sealed class TestServices : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);

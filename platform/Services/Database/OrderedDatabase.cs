@@ -3,7 +3,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Bodrik.Services;
 
-/// <summary>Gathers each frame's operations into a batch, and sees the batches into the store in order, however long it takes.</summary>
+/// <summary>Gathers each frame's operations into a batch, and sees the batches into the store in order.</summary>
 internal sealed class OrderedDatabase : IDatabase, IDisposable
 {
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(250);

@@ -64,7 +64,8 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
 
     private static async Task<Reply> Exchange(WebSocket socket, byte[] message)
     {
-        using var deadline = new CancellationTokenSource(Web.Patience + TimeSpan.FromSeconds(message.Length / SlowestBytesPerSecond));
+        var upload = TimeSpan.FromSeconds(message.Length / SlowestBytesPerSecond);
+        using var deadline = new CancellationTokenSource(Web.Patience + upload);
         await socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, deadline.Token);
         var answer = await Wire.Receive(socket, int.MaxValue, deadline.Token)
             ?? throw new IOException($"The host closed the connection. {socket.CloseStatusDescription}");

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Bodrik.Services;
 
 /// <summary>The process's HTTP clients. A game that calls no address never loads them.</summary>
@@ -7,9 +9,9 @@ internal static class Web
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
 
     /// <summary>Follows no redirect, so that a secret goes only where the player sent it.</summary>
-    public static readonly HttpClient Direct = new(new SocketsHttpHandler { AllowAutoRedirect = false, ConnectTimeout = Patience });
+    public static readonly HttpClient Direct = new(Handler(redirects: false));
 
-    private static readonly HttpClient Browsing = new(new SocketsHttpHandler { ConnectTimeout = Patience }) { Timeout = Patience };
+    private static readonly HttpClient Browsing = new(Handler(redirects: true)) { Timeout = Patience };
 
     public static async Task<bool> Answers(Uri address)
     {
@@ -22,5 +24,18 @@ internal static class Web
         {
             return false;
         }
+    }
+
+    private static SocketsHttpHandler Handler(bool redirects) =>
+        new() { AllowAutoRedirect = redirects, ConnectTimeout = Patience, Proxy = new SystemProxy() };
+
+    /// <summary>The system's proxy, except for this machine: plain http is allowed there because it never leaves it.</summary>
+    private sealed class SystemProxy : IWebProxy
+    {
+        public ICredentials? Credentials { get; set; } = HttpClient.DefaultProxy.Credentials;
+
+        public Uri? GetProxy(Uri destination) => HttpClient.DefaultProxy.GetProxy(destination);
+
+        public bool IsBypassed(Uri host) => host.IsLoopback || HttpClient.DefaultProxy.IsBypassed(host);
     }
 }

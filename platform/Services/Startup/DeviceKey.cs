@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Bodrik.Services;
 
-/// <summary>The file <c>device.key</c>. It stays locked while the game runs, which keeps a second copy out of the folder.</summary>
+/// <summary>The file <c>device.key</c>. Locked while the game runs, it keeps a second copy out of the folder.</summary>
 internal sealed class DeviceKey(FileStream held, string value) : IDisposable
 {
     private const string FileName = "device.key";

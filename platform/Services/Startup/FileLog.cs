@@ -5,7 +5,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Bodrik.Services;
 
-/// <summary>The file <c>bodrik.log</c>, bounded in size, with warnings and errors on the console too. No caller waits for either.</summary>
+/// <summary>The file <c>bodrik.log</c>, bounded in size, with warnings and errors on the console too. No caller waits.</summary>
 public sealed class FileLog : ILogger, IDisposable
 {
     public const string FileName = "bodrik.log";

@@ -25,7 +25,7 @@ public static class RecordRules
 
             if (!IsPath(path))
             {
-                throw new RefusedException($"A path is keys of letters, digits and _ joined by /, {MaxPathLength} at most in all.");
+                throw new RefusedException($"A path is up to {MaxPathLength} letters, digits and _, with / between keys.");
             }
 
             if (kind == OperationKind.Set && !IsValue(json))

@@ -66,7 +66,8 @@ internal sealed class RecordTree
         Removed.Add(path);
     }
 
-    private bool IsWithin(int index, string node) => index < leaves.Count && RecordRules.IsWithin(leaves.GetKeyAtIndex(index), node);
+    private bool IsWithin(int index, string node) =>
+        index < leaves.Count && RecordRules.IsWithin(leaves.GetKeyAtIndex(index), node);
 
     private int FirstFrom(string path)
     {

@@ -14,7 +14,7 @@ public abstract class SqlDatabase : IDisposable
     /// <summary>Runs work whose statements each stand alone.</summary>
     public Task<T> Run<T>(Func<SqlSession, Task<T>> work) => Connect(connection => work(new SqlSession(this, connection)));
 
-    /// <summary>Runs work as one transaction, which is durable when the task ends and is rolled back if the work throws.</summary>
+    /// <summary>Runs work as one transaction: durable when the task ends, rolled back if the work throws.</summary>
     public Task<T> Transact<T>(Func<SqlSession, Task<T>> work) => Run(async sql =>
     {
         try
