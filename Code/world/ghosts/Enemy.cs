@@ -6,7 +6,7 @@ public sealed class Enemy(EnemyData data) : Component
     private const float hozSpeed = 0.5f;
     private const float ExtraBob = 2;
     private const float AppearSeconds = 0.4f;
-    private static readonly Color Frezzed = new(0.5f, 0.76f, 1);
+    private static readonly Color Frezzed = new(0.6f, 0.84f, 1);
 
     private float heading;
     private float maxHeight;

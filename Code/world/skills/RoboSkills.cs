@@ -97,7 +97,8 @@ public sealed class RoboSkills(RobotRig rig, GhostTrigger damagePlus, SoundManag
         rig.NozzleAnimator.Controller = level.Controller();
         damagePlus.SkillFactor = level.Factor;
         damagePlus.rayAdapt(true);
-        (rig.Nozzle.Position, rig.Nozzle.Alpha, rig.Nozzle.Layer) = (level.Position, RayOpacity, SortLayer.Top);
+        rig.Nozzle.Position = level.Position;
+        (rig.Nozzle.Alpha, rig.Nozzle.Layer, rig.Nozzle.Additive) = (RayOpacity, SortLayer.Top, true);
         profile.setSkillUse("r");
         StartRoutine(shootBeam(level));
     }
@@ -143,7 +144,7 @@ public sealed class RoboSkills(RobotRig rig, GhostTrigger damagePlus, SoundManag
         rig.NozzleBody.SetShape(NozzleLook.Cone);
         damagePlus.SkillFactor = 1;
         damagePlus.rayAdapt(false);
-        (rig.Nozzle.Alpha, rig.Nozzle.Layer) = (1, SortLayer.Air);
+        (rig.Nozzle.Alpha, rig.Nozzle.Layer, rig.Nozzle.Additive) = (1, SortLayer.Air, false);
         rayActive = false;
     }
 }
