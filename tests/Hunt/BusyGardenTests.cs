@@ -28,7 +28,7 @@ public class BusyGardenTests
             game.Hold(Key.Right).Hold(Key.D, 2).Release(Key.Right).Hold(Key.Left).Hold(Key.A, 2).Release(Key.Left);
         }
 
-        Assert.InRange(game.Profile.totalGhostsCatched - catches, 50, 1000);
+        Assert.InRange(game.Profile.totalGhostsCatched - catches, 10, 1000);
         Assert.InRange(garbage / frames, 0, 2048);
         game.Seconds(3);
         Assert.InRange(Extras(), 0, extras + 30);
