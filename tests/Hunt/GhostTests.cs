@@ -40,7 +40,8 @@ public class GhostTests
     [InlineData(13, 11.7f)]
     [InlineData(-7, -6.07f)]
     [InlineData(3, 3)]
-    public void A_bob_is_moved_inside_its_band(float y, float centre) => Assert.Equal(centre, Habitat.Of(1)!.BobCentre(y, 2.5f), 3);
+    public void A_bob_is_moved_inside_its_band(float y, float centre) =>
+        Assert.Equal(centre, Habitat.Of(1)!.BobCentre(y, 2.5f), 3);
 
     [Fact]
     public void Ghosts_turn_at_the_borders_face_their_way_and_never_leave_their_area()
@@ -53,7 +54,7 @@ public class GhostTests
             foreach (var ghost in ghosts)
             {
                 var home = Habitat.Of(ghost.data.Tier)!;
-                Assert.True(new Rect(home.Min, home.Max).Grown(2).Contains(ghost.Node.Position), $"Tier {ghost.data.Tier} strays.");
+                Assert.True(new Rect(home.Min, home.Max).Grown(2).Contains(ghost.Node.Position), $"{ghost.data.Tag} strays.");
             }
         }
 

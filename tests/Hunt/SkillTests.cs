@@ -38,7 +38,8 @@ public class SkillTests
     [Theory]
     [InlineData(1, 10, 8)]
     [InlineData(2, 20, 12)]
-    public void The_ray_reaches_far_and_gives_the_nozzle_back_whole_though_a_boost_ends_within_it(int level, float factor, float hold)
+    public void The_ray_reaches_far_and_gives_the_nozzle_back_whole_though_a_boost_ends_within_it(
+        int level, float factor, float hold)
     {
         using var game = Hunting.EmptyGarden($"rayLvl={level} RDamage=10 RRange=10 R1SP=1 R1BOOST=1");
         var (skills, nozzle, bodrik) = (game.Find<RoboSkills>(), game.Find<GhostTrigger>(), game.Bodrik());

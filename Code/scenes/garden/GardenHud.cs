@@ -44,7 +44,8 @@ public sealed class GardenHud
     /// <summary>The button floats above its parent, which the drone carries about.</summary>
     public Button AddDroneButton(int number)
     {
-        var button = new Button("hud/overcharge") { Name = $"Drone {number}", Key = DroneKeys[number - 1], Position = new(0, 25) };
+        var button = new Button("hud/overcharge") { Name = $"Drone {number}", Key = DroneKeys[number - 1] };
+        button.Position = new(0, 25);
         button.AddLabel($"{number}", new(4.5f, 0), 10, Theme.Small + 1);
         return droneButtons.AddGroup().Add(button);
     }

@@ -43,7 +43,12 @@ public static class GardenScene
             sm = sm,
             debugTxt = hud.AddDiagnostic(),
         });
-        bodrik.SpriteRenderer.Attach(new RoboSkills(bodrik, nozzle, sm) { aura = hud.Aura, ray = hud.Ray, debug = hud.AddDiagnostic() });
+        bodrik.SpriteRenderer.Attach(new RoboSkills(bodrik, nozzle, sm)
+        {
+            aura = hud.Aura,
+            ray = hud.Ray,
+            debug = hud.AddDiagnostic(),
+        });
         bodrik.SpriteRenderer.Attach(new LootRemove(bodrik.SpriteRenderer, drops, sm));
         scene.Camera.Attach(new CameraMovement(bodrik.SpriteRenderer));
         hud.Ray.Stick.AimsFrom = () => scene.WorldToCanvas(bodrik.Weapon.WorldPosition);

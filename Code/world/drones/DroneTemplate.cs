@@ -74,7 +74,8 @@ public sealed class DroneTemplate(Node world, EnemySpawner spawner, Drops drops,
     private DroneSucking AddField(Drone drone)
     {
         var picture = Art.Get("drone/field");
-        var field = drone.Node.Add(new SpriteNode(picture) { Tag = drone.Node.Tag, Layer = SortLayer.Shadows, Position = Ground });
+        var field = drone.Node.Add(new SpriteNode(picture) { Layer = SortLayer.Shadows, Position = Ground });
+        field.Tag = drone.Node.Tag;
         var ripple = field.Add(new SpriteNode("drone/ripple") { Layer = SortLayer.Shadows });
         var beam = field.Add(new SpriteNode("drone/beam") { Layer = SortLayer.Air });
         field.Attach(new Body(Motion.Carried, Layers.Suction, picture.Outline!) { IsTrigger = true });

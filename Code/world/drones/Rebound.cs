@@ -1,6 +1,6 @@
 namespace Bodrik.World;
 
-/// <summary>Keeps a drone's speed through every bounce. Left alone, the physics lets a slow, glancing body slide along the wall.</summary>
+/// <summary>Keeps a drone's speed through every bounce; the physics alone lets a slow body slide along the wall.</summary>
 public sealed class Rebound(Body body) : Component
 {
     private Vector2 velocity;

@@ -16,7 +16,7 @@ public static class GhostTemplate
         var ghost = new SpriteNode { Tag = data.Tag, Position = at, Foot = hem, CullRadius = 2.5f };
         ghost.Add(new SpriteNode(Shadow) { Layer = SortLayer.Shadows, Position = new(0, hem - 0.15f), Scale = width });
         var picture = ghost.Add(new SpriteNode(data.Sprite) { Glows = true, FlipX = true });
-        var frost = ghost.Add(new SpriteNode(Frost) { Glows = true, Active = false, Position = new(0, hem), Scale = width * 1.2f });
+        var frost = ghost.Add(new SpriteNode(Frost) { Glows = true, Active = false, Position = new(0, hem), Scale = width });
         var enemy = ghost.Attach(new Enemy(data)
         {
             rb = ghost.Attach(new Body(Motion.Dynamic, Layers.Ghosts, Shape.Circle(data.Radius)) { IsTrigger = true }),

@@ -1,6 +1,6 @@
 namespace Bodrik.World;
 
-/// <summary>A bubble or drop pops up, hovers for a while and then flies to Bodrik, ever faster, so that none is left lying.</summary>
+/// <summary>A bubble or drop pops up, hovers and then flies to Bodrik, ever faster, so that none is left lying.</summary>
 public sealed class Drift(Node bodrik, float rest, float size) : Component
 {
     private const float PopSeconds = 0.15f;

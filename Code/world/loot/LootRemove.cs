@@ -1,6 +1,6 @@
 namespace Bodrik.World;
 
-/// <summary>The zone around Bodrik that clears bubbles and drops away. They are many and need no bodies: it goes by distance.</summary>
+/// <summary>The zone around Bodrik that clears bubbles and drops away. It goes by distance, so they need no bodies.</summary>
 public sealed class LootRemove(Node followThis, Drops drops, SoundManager sm) : Component
 {
     private const float lootVolume = 0.25f;
