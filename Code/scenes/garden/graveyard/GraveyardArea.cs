@@ -5,15 +5,16 @@ namespace Bodrik.Scenes;
 /// <summary>Area 4: a grave for every ghost, between cobbled paths, crypts and dead trees.</summary>
 public static class GraveyardArea
 {
-    private const float PathWidth = 1.7f;
+    private const float PathWidth = 1.9f;
+    private const float CloseRows = 1.7f;
     private const float StoneBehindGhost = 0.3f;
 
     private static readonly Color Runelight = Color.Hex("#7fd8ff");
     private static readonly Vector2 RuneCircle = new(38.5f, -33);
 
-    private static readonly PathStyle Cobbles = new(Color.Hex("#383d5c"), Color.Hex("#1f3250"),
+    private static readonly PathStyle Cobbles = new(Color.Hex("#3d4260"), Color.Hex("#1b2a46"),
         new("graveyard/cobble/*") { Decal = DecalOrder.Paving, Scale = (0.85f, 1.05f) },
-        new("garden/overgrowth/*", "garden/tuft") { Decal = DecalOrder.Fringe, Tint = Color.Hex("#2e506a") });
+        new("garden/overgrowth/*", "garden/tuft") { Decal = DecalOrder.Fringe, Tint = Color.Hex("#27415c") });
 
     private static readonly Assortment Growth = new("graveyard/weeds", "graveyard/weeds", "graveyard/weeds", "graveyard/lilies",
         "graveyard/moonflowers", "graveyard/moonflowers", "graveyard/rubble")
@@ -84,15 +85,20 @@ public static class GraveyardArea
         {
             var at = point + new Vector2(0, StoneBehindGhost);
             stone = (stone + land.Random.Range(1, stones.Length / 2)) % stones.Length;
-            land.Place(stones[stone].Name, at, land.Random.Range(0.92f, 1.05f)).Name = "Grave";
+            var grave = land.Place(stones[stone].Name, at, land.Random.Range(0.92f, 1.05f));
+            (grave.Name, grave.Foot) = ("Grave", HasGraveCloseBehind(point) ? CloseRows : 0);
             land.Decal(land.Random.Pick(plots).Name, at);
-            land.Taken.Mark(point, 1, 1.3f);
+            land.Taken.Mark(point, 1.4f, 1.6f);
             if (land.Random.Range(0, 4) == 0)
             {
                 Candles(land, point + new Vector2(land.Random.Range(0, 2) == 0 ? -0.85f : 0.85f, -0.1f));
             }
         }
     }
+
+    // Such a stone is drawn as if it stood a row further back, or it would hide the ghost of the next grave.
+    private static bool HasGraveCloseBehind(Vector2 point) =>
+        Graves.Points.Any(other => MathF.Abs(other.X - point.X) < 1 && other.Y - point.Y is > 0 and < CloseRows + 1);
 
     private static void Candles(Landscape land, Vector2 at)
     {

@@ -14,7 +14,6 @@ public static class Passages
         land.Random = new(7);
         GardenGate(land);
         StadiumAvenue(land);
-        GraveyardGap(land);
         SwampBoardwalk(land);
         return [.. Areas.Passages.Select(way => Seal(land, way))];
     }
@@ -48,13 +47,6 @@ public static class Passages
         }
 
         land.Scatter(PlaygroundArea.Heather, new(-42, -32, -28, -28.2f), 12);
-    }
-
-    private static void GraveyardGap(Landscape land)
-    {
-        land.Place("garden/gate-pier", new(26.4f, -27.8f));
-        land.Place("garden/gate-pier", new(26.4f, -33.6f));
-        land.Row(Greenery.DarkTrees, new(31, -2.6f), new(40, -2.6f), 2.6f, 0.5f);
     }
 
     private static void SwampBoardwalk(Landscape land)

@@ -7,7 +7,7 @@ public static class Floodlights
 {
     private const float HeadHeight = 4.71f;
 
-    private static readonly Color Glare = Color.Hex("#fff0b0");
+    private static readonly Color Glare = Color.Hex("#ffe28a");
     private static readonly Vector2 FailingLamp = new(-0.71f, -0.33f);
     private static readonly float[] MastColumns = [-154, -134, -115, -96, -77, -57];
 
@@ -36,10 +36,10 @@ public static class Floodlights
     private static void Stand(Landscape land, string sprite, Vector2 at, float radius, Vector2 aim)
     {
         land.Prop(sprite, at, radius, Piece.ShallowDepth).Glows = true;
-        land.Pool(at + aim, 7, Glare, 0.3f);
-        land.Taken.Mark(at, 3);
+        land.Pool(at + aim, 7, Glare, 0.42f);
+        land.Taken.Mark(at + Vector2.UnitY, 2.4f, 3);
         var head = land.Root.Add(new Node { Position = at + new Vector2(0, HeadHeight), CullRadius = 13 });
-        head.Add(Landscape.Halo(default, 2.2f, Glare.Faded(0.35f))).Layer = SortLayer.Air;
+        head.Add(Landscape.Halo(default, 2.4f, Glare.Faded(0.7f))).Foot = 0.01f - HeadHeight;
         var lamp = head.Add(new SpriteNode("stadium/bulb-dark") { Position = FailingLamp, Glows = true });
         lamp.Foot = -HeadHeight - FailingLamp.Y - 0.01f;
 

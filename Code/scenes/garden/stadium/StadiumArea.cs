@@ -7,13 +7,13 @@ public static class StadiumArea
         new("stadium/worn/*", "stadium/skid", "stadium/skid", "stadium/puddle") { Decal = DecalOrder.Patch, Room = 2.2f };
 
     private static readonly Assortment Paper =
-        new("stadium/confetti", "stadium/confetti", "stadium/streamer", "garden/leaves") { Decal = DecalOrder.Litter, Room = 1.6f };
+        new("stadium/confetti", "stadium/confetti", "stadium/streamer", "garden/leaves", "garden/clover") { Decal = DecalOrder.Litter, Room = 1.6f };
 
     private static readonly Assortment LostProperty = new("stadium/scarf", "stadium/cup", "stadium/cup", "stadium/popcorn",
-        "stadium/ticket", "stadium/ticket", "stadium/boot", "stadium/foam-hand", "stadium/cone-fallen")
+        "stadium/ticket", "stadium/ticket", "stadium/boot", "stadium/cone-fallen")
     { Decal = DecalOrder.Litter, Scale = (0.8f, 0.95f), Room = 2.2f };
 
-    private static readonly Assortment Weeds = new("stadium/dandelions", "stadium/dandelions", "garden/daisies", "garden/weeds")
+    private static readonly Assortment Weeds = new("stadium/dandelions", "stadium/long-grass", "garden/daisies")
     { Scale = (0.75f, 1.05f), Room = 1.4f };
 
     private static readonly Piece[] Buildings =
@@ -44,16 +44,16 @@ public static class StadiumArea
         }
 
         land.ResourceBoard(area, new(-51.8f, -27));
-        land.Page(area, new(-157.4f, -46));
+        land.Page(area, new(-159.6f, -33.5f));
         foreach (var at in Ravens)
         {
             land.Raven(at);
         }
 
         Training.Build(land);
-        land.Scatter(Wear, Pitch.Field, 110);
-        land.Scatter(LostProperty, area.Bounds, 170);
-        land.Scatter(Weeds, Pitch.Infield.Grown(-1), 330);
+        land.Scatter(LostProperty, area.Bounds, 130);
+        land.Scatter(Weeds, Pitch.Infield.Grown(-1), 520);
+        land.Scatter(Wear, Pitch.Field, 70);
         land.Scatter(Paper, area.Bounds, 260);
     }
 }

@@ -14,6 +14,9 @@ public static class Stands
     private static readonly Rect Building = new(-184, -88, -36.4f, -5);
     private static readonly Assortment Hoardings = new("stadium/hoarding/*") { Scale = (1, 1) };
 
+    private static readonly Assortment RoofFittings =
+        new("stadium/skylight", "stadium/vent", "stadium/skylight", "stadium/loudspeakers") { Scale = (1, 1) };
+
     private static readonly Assortment LeftBehind =
         new("stadium/scarf", "stadium/popcorn", "stadium/foam-hand", "stadium/banner", "stadium/drum", "stadium/streamer")
         { Scale = (0.85f, 1), Room = 2.5f };
@@ -33,6 +36,8 @@ public static class Stands
         {
             land.Strip("stadium/roof", roof.Intersect(Building));
         }
+
+        land.Grove(RoofFittings, new(Building.Min.X + 1.5f, Building.Min.Y, Seating.Min.X - 2, Building.Max.Y), new(4, 3.6f));
 
         North(land);
         South(land);

@@ -3,7 +3,7 @@ namespace Bodrik.Scenes;
 /// <summary>What was never cleared off the pitch and the track: drills, gear, sprinklers, and the moles that moved in.</summary>
 public static class Training
 {
-    private const float DrillRoom = 3;
+    private static readonly Vector2 DrillRoom = new(4.4f, 2.2f);
 
     private static readonly Piece[][] Drills =
     [
@@ -18,6 +18,12 @@ public static class Training
         [new("stadium/hoops", 0, -0.8f) { LiesFlat = true }, new("stadium/tyres", 1, 0.8f, 0.6f)],
         [new("stadium/line-marker", 1, 0), new("stadium/cone", 2.6f, -0.6f)],
         [.. Enumerable.Range(0, 3).Select(i => new Piece("stadium/hurdle", 2.1f * i - 2.1f, 0.6f - 0.6f * i))],
+        [new("stadium/tent", -0.8f, 0, 1.5f), new("stadium/deckchair", 2.2f, -0.7f), new("stadium/drum", -3, -0.9f)],
+        [new("stadium/tv-camera", -1, 0), new("stadium/deckchair", 1.6f, 0.6f)],
+        [new("stadium/stretcher", -0.5f, 0), new("stadium/cone-fallen", -2.6f, -0.8f)],
+        [new("stadium/bleachers", 0, 0, 1.8f), new("stadium/bin", 2.7f, -0.1f)],
+        [new("stadium/ice-cart", 0, 0, 0.9f), new("stadium/popcorn", 1.9f, -0.6f)],
+        [new("stadium/roller", 0, 0, 0.8f), new("stadium/worn/1", -2, 0) { LiesFlat = true }],
     ];
 
     private static readonly AnimationController Spray = AnimationController.Loop(2.6f, (water, time) =>
@@ -33,10 +39,10 @@ public static class Training
     public static void Build(Landscape land)
     {
         var drill = 0;
-        foreach (var at in land.Spread(Pitch.Field.Grown(-1), 10, 6))
+        foreach (var at in land.Spread(Pitch.Field.Grown(-0.5f), 13, 8))
         {
             land.Arrange(Drills[drill++ % Drills.Length], at);
-            land.Taken.Mark(at, 2 * DrillRoom, DrillRoom);
+            land.Taken.Mark(at, DrillRoom.X, DrillRoom.Y);
         }
 
         foreach (var at in land.Spread(Pitch.Field, 6, 4))
@@ -50,6 +56,11 @@ public static class Training
             land.Place("stadium/molehill", at);
             land.Place("stadium/molehill", at + new Vector2(1.1f, 0) + land.Nudge(0.4f), 0.7f);
             land.Moving("stadium/mole", at + new Vector2(0, 0.2f), Peek);
+        }
+
+        foreach (var at in land.Spread(Areas.Stadium.Bounds, 9, 5))
+        {
+            land.Place("stadium/balloons", at).Swaying(degrees: 6, seconds: land.Random.Range(3f, 5f));
         }
 
         Hurdles(land, Pitch.Infield.Min.Y - Pitch.TrackWidth);

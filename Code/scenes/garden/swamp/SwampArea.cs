@@ -57,7 +57,7 @@ public static class SwampArea
         for (var i = 0; i < GiantMushrooms.Length; i++)
         {
             land.Solid(GiantMushrooms[i], 0.35f);
-            Shining(land, $"swamp/giant-mushroom/{i % 2}", GiantMushrooms[i], i % 2 == 0 ? Voidlight : Glows[0], 4);
+            Shining(land, $"swamp/giant-mushroom/{i % 2}", GiantMushrooms[i], Glows[i % 2 == 0 ? 2 : 0], 4);
         }
 
         SwampLife.Rift(land, Rift);
@@ -115,6 +115,8 @@ public static class SwampArea
         land.Grove(Trees, new(right + 3, bottom - 3, right + 14, top), TreeSpacing);
         land.Grove(Trees, new(left - 14, bottom - 9, right + 14, bottom - 5.5f), TreeSpacing);
         land.Row(Trees, new(left - 3, bottom - 2), new(left - 3, top - 1), TreeSpacing.Y, jitter: 0.6f);
+        land.Row(Thicket, new(left - 13, bottom + 2.4f), new(left - 5, bottom + 2.4f), 2);
+        land.Row(Trees, new(left - 6.5f, bottom), new(left - 6.5f, bottom + 12), TreeSpacing.Y, jitter: 0.4f);
         SwampLife.Eyes(land, new(left, top + 1.2f, right, top + 5), 12, 1);
         SwampLife.Eyes(land, new(left, bottom - 5, right, bottom - 1), 12, 1);
         SwampLife.Eyes(land, new(right + 1, bottom, right + 11, top), 2, 4);

@@ -64,11 +64,11 @@ public static class SwampLife
 
     public static void Rift(Landscape land, Vector2 at)
     {
-        land.Decal("swamp/rift", at, 1.2f);
+        land.Decal("swamp/rift", at, 1.2f).Layer = SortLayer.Shadows;
         land.Taken.Mark(at, 3.2f, 2);
         land.Pool(at, 5.5f, SwampArea.Voidlight, 0.4f);
         land.Root.Add(new Node { Position = at, Scale = new(1.3f, 0.66f) })
-            .Add(new SpriteNode("swamp/rift-swirl") { Layer = SortLayer.Shadows })
+            .Add(new SpriteNode("swamp/rift-swirl") { Layer = SortLayer.Shadows, Order = DecalOrder.Litter })
             .Looping(7, (swirl, time) => swirl.Rotation = 360 * time);
     }
 
