@@ -20,7 +20,7 @@ public static class Railings
         var (left, right) = (bounds.Min.X - SideWidth / 2, bounds.Max.X + SideWidth / 2);
         var (bottom, top) = (bounds.Min.Y - 1, bounds.Max.Y - 0.3f);
         var chapel = new Vector2(60.4f, top);
-        var (gateSouth, gateNorth) = (Areas.SideWays.Bottom - 1.2f, Areas.SideWays.Top);
+        var (gateSouth, gateNorth) = (Areas.SideWays.Bottom - 1.8f, Areas.SideWays.Top);
 
         Across(land, left, chapel.X - 3.6f, top);
         Across(land, chapel.X + 3.6f, right, top);

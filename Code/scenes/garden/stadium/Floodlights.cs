@@ -37,7 +37,7 @@ public static class Floodlights
     {
         land.Prop(sprite, at, radius, Piece.ShallowDepth).Glows = true;
         land.Pool(at + aim, 7, Glare, 0.42f);
-        land.Taken.Mark(at + Vector2.UnitY, 2.4f, 3);
+        land.Taken.Mark(at + Vector2.UnitY, 3.8f, 3);
         var head = land.Root.Add(new Node { Position = at + new Vector2(0, HeadHeight), CullRadius = 13 });
         head.Add(Landscape.Halo(default, 2.4f, Glare.Faded(0.7f))).Foot = 0.01f - HeadHeight;
         var lamp = head.Add(new SpriteNode("stadium/bulb-dark") { Position = FailingLamp, Glows = true });

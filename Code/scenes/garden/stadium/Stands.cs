@@ -37,7 +37,8 @@ public static class Stands
             land.Strip("stadium/roof", roof.Intersect(Building));
         }
 
-        land.Grove(RoofFittings, new(Building.Min.X + 1.5f, Building.Min.Y, Seating.Min.X - 2, Building.Max.Y), new(4, 3.6f));
+        var ridge = Seating.Min.X - 2.8f;
+        land.Row(RoofFittings, new(ridge, Building.Min.Y), new(ridge, Building.Max.Y), spacing: 3, jitter: 0.6f);
 
         North(land);
         South(land);

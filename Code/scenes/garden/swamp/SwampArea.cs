@@ -29,8 +29,8 @@ public static class SwampArea
     [
         new("swamp/hut", Hut.X, Hut.Y, 1.9f) { Depth = 0.6f }, new("swamp/totem", 6.8f, -59), new("swamp/totem", 47.5f, -66.5f),
         new("swamp/totem", -16.5f, -79), new("swamp/boat", 46.4f, -80.2f, 1.2f), new("swamp/boat", -16.5f, -62.2f, 1.2f),
-        new("swamp/tree/0", -3, -58.6f, 0.9f), new("swamp/tree/1", 25.5f, -59, 0.9f), new("swamp/tree/1", -26, -60, 0.9f),
-        new("swamp/tree/0", 49.5f, -73, 0.9f), new("swamp/tree/1", 17.5f, -88, 0.9f), new("swamp/snag", -8, -77.5f, 0.4f),
+        new("swamp/tree/0", -3, -56.7f, 0.9f), new("swamp/tree/1", 25.5f, -56.7f, 0.9f), new("swamp/snag", -25.5f, -60, 0.4f),
+        new("swamp/snag", 49.5f, -73, 0.4f), new("swamp/snag", 17.5f, -88, 0.4f), new("swamp/snag", -8, -77.5f, 0.4f),
         new("swamp/snag", 37.5f, -67, 0.4f), new("swamp/snag", 3, -81.5f, 0.4f), new("swamp/snag", -23.5f, -68.5f, 0.4f),
         new("swamp/log", 15.5f, -81, 1.2f), new("swamp/log", -12, -67.4f, 1.2f), new("swamp/log", 38.5f, -88.4f, 1.2f),
         new("swamp/monolith", Rift.X - 3.6f, Rift.Y + 1, 0.45f), new("swamp/monolith", Rift.X + 3.4f, Rift.Y + 1.2f, 0.45f),
@@ -116,7 +116,7 @@ public static class SwampArea
         land.Grove(Trees, new(left - 14, bottom - 9, right + 14, bottom - 5.5f), TreeSpacing);
         land.Row(Trees, new(left - 3, bottom - 2), new(left - 3, top - 1), TreeSpacing.Y, jitter: 0.6f);
         land.Row(Thicket, new(left - 13, bottom + 2.4f), new(left - 5, bottom + 2.4f), 2);
-        land.Row(Trees, new(left - 6.5f, bottom), new(left - 6.5f, bottom + 12), TreeSpacing.Y, jitter: 0.4f);
+        land.Place("swamp/tree/1", new(left - 6, bottom + 1));
         SwampLife.Eyes(land, new(left, top + 1.2f, right, top + 5), 12, 1);
         SwampLife.Eyes(land, new(left, bottom - 5, right, bottom - 1), 12, 1);
         SwampLife.Eyes(land, new(right + 1, bottom, right + 11, top), 2, 4);
