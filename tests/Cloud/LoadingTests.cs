@@ -74,4 +74,20 @@ public class LoadingTests
             key.Set(game.Profile, 0);
         }
     }
+
+    [Theory]
+    [InlineData(-3)]
+    [InlineData(int.MaxValue)]
+    public void Whatever_loads_can_be_played(int value)
+    {
+        using var game = TestGame.InGarden(record =>
+        {
+            foreach (RecordKey key in RecordLayout.Loaded.Where(key => !key.Name.StartsWith("Unlock")))
+            {
+                record[key.Name] = Math.Clamp(value, key.Min, key.Max);
+            }
+        });
+
+        Assert.Equal(SceneIndex.House, game.Seconds(3).EnterHouse().Scene.Index);
+    }
 }

@@ -6,7 +6,7 @@ public static class TitlePicture
     private static readonly (string Sprite, Vector2 At, float Seconds)[] Floating =
     [
         ("loading/sprig", new(-12, -22), 3.1f),
-        ("loading/duchess", new(352, -16), 4.3f),
+        ("loading/duchess", new(336, -6), 4.3f),
         ("loading/dawdle", new(232, -138), 5.2f),
         ("loading/drone", new(-136, 36), 2.2f),
     ];
