@@ -31,7 +31,7 @@ public sealed partial class RTDB
 
     private Task Stamp(string key) => Write(key, place => place.SetServerTime());
 
-    /// <summary>Takes the server's time by writing it to a key and reading it back. If either fails, nothing is handed over.</summary>
+    /// <summary>Writes the server's time to a key and reads it back. If either fails, nothing is handed over.</summary>
     private Routine ReadServerTime(string key, Action<long> take)
     {
         Task write = Stamp(key);
@@ -43,7 +43,7 @@ public sealed partial class RTDB
         }
     }
 
-    /// <summary>Saves and resets share the record's time stamp, so they run one at a time, in the order they were asked for.</summary>
+    /// <summary>Saves and resets share the record's time stamp, so they run one at a time, first come first served.</summary>
     private Routine InTurn(Routine work)
     {
         int turn = turnsTaken++;

@@ -87,7 +87,10 @@ public sealed partial class RTDB
     }
 
     private List<Change> BankLevels() =>
-        [To("totalResets", totalResets + 1), To("Upg", Upg + ClaimableUpg), To("ExpToSpend", expToSpend + expTotal), To("ExpTotal", 0)];
+    [
+        To("totalResets", totalResets + 1), To("Upg", Upg + ClaimableUpg),
+        To("ExpToSpend", expToSpend + expTotal), To("ExpTotal", 0),
+    ];
 
     private Task Write(List<Change> changes) => Task.WhenAll(changes.Select(change => Write(change.Key, change.Value)));
 

@@ -13,10 +13,14 @@ public static partial class RecordLayout
     public const string SkillTree = "skillTree";
 
     private const string Unread = "DCapacity";
-    private const float LargestSpawnRate = 0.7f;
+    private const float MaxSpawnRate = 0.7f;
+    private const int HighestSkillLevel = 2;
 
     private static readonly RecordKey[] Candles =
-        [.. Enumerable.Range(0, RTDB.Candles).Select(i => Int($"Candle{i + 1}", p => p.VPCandle[i], (p, v) => p.VPCandle[i] = v))];
+    [
+        .. Enumerable.Range(0, RTDB.Candles)
+            .Select(i => Int($"Candle{i + 1}", p => p.VPCandle[i], (p, v) => p.VPCandle[i] = v)),
+    ];
 
     private static readonly RecordKey[] Souls =
     [
@@ -70,7 +74,7 @@ public static partial class RecordLayout
         Field("CurGhost").Starting(1).Within(1, Tiers.Count + 1),
         Field("MaxSouls"),
         Field("KeepToken", nameof(RTDB.keepToken)),
-        Field("SpawnRate", nameof(RTDB.SpawnRateST)) with { Set = (p, v) => p.SpawnRateST = Math.Min((float)v, LargestSpawnRate) },
+        Field("SpawnRate", nameof(RTDB.SpawnRateST)) with { Set = (p, v) => p.SpawnRateST = Math.Min((float)v, MaxSpawnRate) },
         Field("EmpowerCost", nameof(RTDB.empowerCostCruncherST)),
         Field("DLuckST", nameof(RTDB.DroneLuckST)),
         Field("DDamageST", nameof(RTDB.DroneDmgST)),
@@ -100,9 +104,9 @@ public static partial class RecordLayout
         Field("roboTokenCrafted"),
         Field("droneTokenCrafted"),
         Field("totalResets"),
-        Field("overchargeLvl"),
-        Field("auraLvl", nameof(RTDB.auralvl)),
-        Field("rayLvl", nameof(RTDB.raylvl)),
+        Field("overchargeLvl").Within(0, HighestSkillLevel),
+        Field("auraLvl", nameof(RTDB.auralvl)).Within(0, HighestSkillLevel),
+        Field("rayLvl", nameof(RTDB.raylvl)).Within(0, HighestSkillLevel),
         .. RTDB.PowerupKeys.Select(key => Int(key, p => p.getShopPowerups(key), (p, v) => p.setShopPowerups(key, v))),
         .. RTDB.BoostKeys.Select(key => Int(key, p => p.getShopBooster(key), (p, v) => p.setShopBooster(key, v))),
         Int("R1SP", p => p.getShopSpecials("R1SP"), (p, v) => p.setShopSpecials("R1SP", v)),

@@ -24,7 +24,7 @@ public class LoadingTests
         Assert.Equal(json, game.Record.Raw(key));
 
         // Not even the time stamp, so the hour away is still there to be claimed once the record is mended.
-        Assert.Equal(["RefTime"], game.Faults.Issued.Where(operation => operation.IsWrite).Select(operation => operation.Key));
+        Assert.Equal(["RefTime"], game.KeysWritten);
     }
 
     [Fact]

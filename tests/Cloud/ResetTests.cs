@@ -158,7 +158,8 @@ public class ResetTests
         AssertChangedOnly(game, new() { ["redCandles"] = 1 });
     }
 
-    private static TestGame InHouse() => TestGame.InHouse(record => Progress.ToList().ForEach(each => record[each.Key] = each.Value));
+    private static TestGame InHouse() =>
+        TestGame.InHouse(record => Progress.ToList().ForEach(each => record[each.Key] = each.Value));
 
     private static void Finish(TestGame game) => game.Until("the reset has ended", () => !game.Profile.IsResetting);
 

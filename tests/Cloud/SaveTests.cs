@@ -25,7 +25,7 @@ public class SaveTests
         RecordLayout.Key(last).Set(profile, 3);
         game.Faults.Issued.Clear();
         save();
-        string[] keys = [.. game.Frames(5).Faults.Issued.Where(operation => operation.IsWrite).Select(operation => operation.Key)];
+        string[] keys = [.. game.Frames(5).KeysWritten];
 
         Assert.Equal((writes, first), (keys.Distinct().Count(), keys[0]));
         Assert.Equal([last, "curTimestamp", "playTime", "Timestamp"], keys[^4..]);

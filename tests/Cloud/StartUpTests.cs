@@ -10,21 +10,22 @@ public class StartUpTests
         using var game = new TestGame();
         game.Click("Decline").Seconds(25);
         Assert.Equal(1, game.Services.System.TimesSentToBack);
-        Assert.DoesNotContain(game.Faults.Issued, operation => operation.IsWrite);
+        Assert.Empty(game.KeysWritten);
 
         game.Press(Key.Enter).EnterGarden();
-        string[] created = [.. game.Faults.Issued.Where(operation => operation.IsWrite).Take(720).Select(operation => operation.Key)];
+        string[] created = [.. game.KeysWritten];
         (int Position, string Key)[] landmarks =
         [
             (1, "Timestamp"), (29, "DCapacity"), (54, "ReGrowIntervall"), (55, "cds1_1"), (65, "c1"), (82, "b1_1_1"),
-            (429, "b14_1_1"), (581, "s4"), (592, "Candle1"), (624, "Unlock1"), (659, "D2SP"), (671, "t2e"), (677, "t6r"), (720, "t25l"),
+            (429, "b14_1_1"), (581, "s4"), (592, "Candle1"), (624, "Unlock1"), (659, "D2SP"), (671, "t2e"),
+            (677, "t6r"), (720, "t25l"),
         ];
         Assert.Equal(landmarks, landmarks.Select(mark => (mark.Position, created[mark.Position - 1])));
         Assert.Equal(537, new Snapshot(game.Record.Raw("skillTree")).ChildKeys.Count);
         Assert.Equal(("\"0.5\"", "\"0.0330\""), (game.Record.Raw("volume"), game.Record.Raw("ReGrowIntervall")));
         Assert.Equal(
-            ["Timestamp", "RefTime", "curAura", "curRay", "ChapterUnlocked", "CurDroneWorld", "CurArea", "volume", "gfx", "CurGhost",
-                "ReGrowIntervall", "skillTree/b1_1_1"],
+            ["Timestamp", "RefTime", "curAura", "curRay", "ChapterUnlocked", "CurDroneWorld", "CurArea", "volume", "gfx",
+                "CurGhost", "ReGrowIntervall", "skillTree/b1_1_1"],
             RecordLayout.Loaded.Where(key => key.Name != "playTime" && key.Get(game.Profile) != 0).Select(key => key.Name));
 
         game.Restart();
@@ -60,9 +61,10 @@ public class StartUpTests
         var services = new TestServices();
         Faults faults = services.Faults;
         Task<string> failed = Task.FromException<string>(new IOException("broken"));
+        Task<string> cancelled = Task.FromCanceled<string>(new CancellationToken(canceled: true));
         faults.Status = failure == "sign-in refused" ? SignInStatus.Failed : SignInStatus.Success;
         faults.Code = failure switch { "no code" => Task.FromResult(""), "code failed" => failed, _ => null };
-        faults.UserId = failure switch { "login failed" => failed, "login cancelled" => Task.FromCanceled<string>(new(true)), _ => null };
+        faults.UserId = failure switch { "login failed" => failed, "login cancelled" => cancelled, _ => null };
         faults.Offline = failure == "offline";
         faults.NoRoot = failure == "no root";
         faults.FailWhen = operation => failure == (operation.IsWrite ? "creation failed" : "user check failed");
@@ -115,7 +117,8 @@ public class StartUpTests
         game.Until("the terms show", () => game.CanClick("Accept"));
         Assert.False(game.CanClick("Read the full terms"));
 
-        File.WriteAllText(Path.Combine(game.Services.Folder.Path, "settings.json"), """{ "TermsAddress": "https://example.org/t" }""");
+        string settings = Path.Combine(game.Services.Folder.Path, "settings.json");
+        File.WriteAllText(settings, """{ "TermsAddress": "https://example.org/t" }""");
         game.Relaunch().Click("Read the full terms");
         Assert.Equal(["https://example.org/t"], game.Services.System.OpenedLinks);
         Assert.DoesNotContain(game.Scene.Nodes().OfType<Text>(), text => text.Overflows);

@@ -62,8 +62,9 @@ public sealed partial class TestGame
     private TestGame Click(string what, Func<IEnumerable<Button>> candidates)
     {
         Vector2? spot = null;
-        Until($"{what} can be reached", () => (spot = candidates().Select(Reach).FirstOrDefault(at => at is not null)) is not null, Patience);
-        return ClickAt(spot!.Value);
+        return Until($"{what} can be reached", Reachable, Patience).ClickAt(spot!.Value);
+
+        bool Reachable() => (spot = candidates().Select(Reach).FirstOrDefault(at => at is not null)) is not null;
     }
 
     private IEnumerable<Button> Buttons(string name) => Scene.Nodes().OfType<Button>().Where(button =>
@@ -73,6 +74,9 @@ public sealed partial class TestGame
     {
         Rect area = button.Box.Transformed(button.WorldMatrix);
         Rect screen = Rect.Around(default, Scene.CanvasSize);
-        return Spots.Select(area.At).Where(at => screen.Contains(at) && Game.Ui.HitTest(at) == button).Cast<Vector2?>().FirstOrDefault();
+        return Spots.Select(area.At)
+            .Where(at => screen.Contains(at) && Game.Ui.HitTest(at) == button)
+            .Cast<Vector2?>()
+            .FirstOrDefault();
     }
 }

@@ -2,7 +2,7 @@ using Bodrik.Scenes;
 
 namespace Bodrik.Tests;
 
-/// <summary>The real game without a window, on a real store. What a frame asks of the services, the next finds answered.</summary>
+/// <summary>The real game without a window, on a real store. What one frame asks, the next finds answered.</summary>
 public sealed partial class TestGame : IDisposable
 {
     private readonly int seed;
@@ -35,6 +35,9 @@ public sealed partial class TestGame : IDisposable
     /// <summary>The store's clock. It keeps pace with the frames while <see cref="ClockRuns"/>, and can be put forward.</summary>
     public TestClock Clock => Services.Clock;
     public bool ClockRuns { get; set; } = true;
+
+    /// <summary>The last segment of the path of every write since the launch, in order.</summary>
+    public IEnumerable<string> KeysWritten => Faults.Issued.Where(each => each.IsWrite).Select(each => each.Key);
 
     /// <summary>The clips of the one-shots played since the launch.</summary>
     public IEnumerable<string> Sounds => Audio.Played.Select(sound => sound.Clip);
@@ -113,6 +116,8 @@ public sealed partial class TestGame : IDisposable
 
     public void Dispose() => Services.Dispose();
 
+    private static TimeSpan TimeAt(long frame) => TimeSpan.FromMilliseconds(frame * 1000 / Game.FramesPerSecond);
+
     private void Launch()
     {
         Audio = new TestAudio();
@@ -127,8 +132,7 @@ public sealed partial class TestGame : IDisposable
         profile.InstantiateController();
         if (ClockRuns)
         {
-            long frame = Game.Frame;
-            Clock.Advance(TimeSpan.FromMilliseconds((frame + 1) * 1000 / Game.FramesPerSecond - frame * 1000 / Game.FramesPerSecond));
+            Clock.Advance(TimeAt(Game.Frame + 1) - TimeAt(Game.Frame));
         }
         Game.Step();
         profile = RTDB.userData;

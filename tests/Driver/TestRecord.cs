@@ -8,7 +8,8 @@ public sealed class TestRecord(TestServices services)
     public double this[string key]
     {
         get => double.Parse(
-            Raw(key)?.Trim('"') ?? throw new KeyNotFoundException($"The record has no key '{key}'."), CultureInfo.InvariantCulture);
+            Raw(key)?.Trim('"') ?? throw new KeyNotFoundException($"The record has no key '{key}'."),
+            CultureInfo.InvariantCulture);
         set => SetRaw(key, value.ToString("0.#########", CultureInfo.InvariantCulture));
     }
 

@@ -38,7 +38,8 @@ public class OfflineTests
     }
 
     [Fact]
-    public void Half_a_catch_rounds_to_the_even_number() => Assert.Equal(1942, OfflineClaim.calculateDroneCatches(600, drones: 3));
+    public void Half_a_catch_rounds_to_the_even_number() =>
+        Assert.Equal(1942, OfflineClaim.calculateDroneCatches(600, drones: 3));
 
     [Fact]
     public void The_credit_is_stored_with_the_time_stamp_so_a_crash_neither_loses_nor_repeats_it()
@@ -48,8 +49,8 @@ public class OfflineTests
         Assert.InRange(stock - 5, 160, 260);
         Assert.Equal($"x{stock - 5}", game.Node<Text>("t1r").Value);
 
-        game.Relaunch().UntilScene(SceneIndex.Garden);
-        Assert.Equal((stock, 840, 240), (game.Profile.getRes("t1r"), game.Profile.totalGhostsCatched, game.Profile.totalOfflineClaim));
+        RTDB profile = game.Relaunch().UntilScene(SceneIndex.Garden).Profile;
+        Assert.Equal((stock, 840, 240), (profile.getRes("t1r"), profile.totalGhostsCatched, profile.totalOfflineClaim));
     }
 
     [Fact]

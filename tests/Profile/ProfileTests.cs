@@ -61,7 +61,8 @@ public class ProfileTests
 
         profile = game.Relaunch().EnterGarden().Profile;
         Assert.Equal((2, 1, true), (profile.chapterUnlocked, profile.getPW("PW3"), profile.getUnlock(5)));
-        Assert.Equal((1, 2, 1, 2), (profile.getSkillUses("a"), profile.raylvl, profile.blueCandlesIgnite, profile.getChipDroneState(5, 2)));
+        Assert.Equal((1, 2, 1), (profile.getSkillUses("a"), profile.raylvl, profile.blueCandlesIgnite));
+        Assert.Equal(2, profile.getChipDroneState(5, 2));
         Assert.Equal("\"0.0500\"", game.Record.Raw("volume"));
     }
 

@@ -33,7 +33,8 @@ public class RuleTests
     [InlineData(false, 25, 32, 37, 87, 137)]
     [InlineData(true, 7, 0, 29, 46, 0)]
     [InlineData(true, 25, 0, 169, 219, 469)]
-    public void A_roll_wins_one_in_so_many_and_the_best_rarity_goes_first(bool drone, int tier, int luck, int rare, int epic, int legendary)
+    public void A_roll_wins_one_in_so_many_and_the_best_rarity_goes_first(
+        bool drone, int tier, int luck, int rare, int epic, int legendary)
     {
         const int Rolls = 2_000_000;
         var random = new Chance(1);
@@ -60,7 +61,8 @@ public class RuleTests
         var random = new Chance(1);
         Assert.All([LootOdds.Robot, LootOdds.Drone], odds => Assert.Equal(
             Resource.All,
-            Enumerable.Range(0, 27 * 500).Select(i => odds.Roll(i % 27, 1000, random)).OfType<Resource>().Distinct().OrderBy(each => each.Id)));
+            Enumerable.Range(0, 27 * 500).Select(i => odds.Roll(i % 27, 1000, random))
+                .OfType<Resource>().Distinct().OrderBy(each => each.Id)));
         Assert.Equal(["t1r", "t4l", "t6r", "t25l"], new[] { 1, 8, 12, 55 }.Select(id => Resource.ById(id).Key));
     }
 }

@@ -1,6 +1,6 @@
 namespace Bodrik;
 
-/// <summary>What the three scenes' sound players share: effects by name, under the master volume, and the steps of a fade.</summary>
+/// <summary>What the three scenes' sound players share: effects under the master volume, and the steps of a fade.</summary>
 public abstract class SoundPlayer : Component
 {
     private const int FadeSteps = 51;

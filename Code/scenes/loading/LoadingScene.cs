@@ -54,7 +54,8 @@ public static class LoadingScene
     {
         string? address = services.Settings.TermsAddress;
         float linkRoom = address is null ? 0 : 30;
-        terms.AddText(Terms, terms.Inside.Centre + new Vector2(0, linkRoom / 2), terms.Inside.Size - new Vector2(8, linkRoom), 12);
+        Rect room = terms.Inside with { Min = terms.Inside.Min + new Vector2(0, linkRoom) };
+        terms.AddText(Terms, room.Centre, room.Size, 12);
         if (address is not null)
         {
             var at = new Vector2(0, terms.Inside.Min.Y + linkRoom / 2);

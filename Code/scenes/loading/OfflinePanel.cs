@@ -40,7 +40,7 @@ public sealed class OfflinePanel : Node
         {
             var home = new Vector2(302 - 54 * i, 134);
             this.AddIcon("loading/drone", home, 50)
-                .Looping(2, (drone, time) => drone.Position = home + new Vector2(0, 2.5f * float.SinPi(2 * time)), phase: i * 0.3f)
+                .Looping(2, (drone, time) => drone.Position = home + new Vector2(0, 2.5f * float.SinPi(2 * time)), i * 0.3f)
                 .Name = $"D{i + 1}";
         }
     }

@@ -12,9 +12,13 @@ public static class TitlePicture
     ];
 
     private static readonly Vector2[] Fireflies =
-        [new(-372, -40), new(-330, -150), new(-150, -10), new(-60, -170), new(60, -110), new(130, -150), new(280, -90), new(372, -120)];
+    [
+        new(-372, -40), new(-330, -150), new(-150, -10), new(-60, -170),
+        new(60, -110), new(130, -150), new(280, -90), new(372, -120),
+    ];
 
-    private static readonly Vector2[] Stars = [new(-360, 200), new(-236, 186), new(-170, 84), new(196, 206), new(190, 110), new(378, 196)];
+    private static readonly Vector2[] Stars =
+        [new(-360, 200), new(-236, 186), new(-170, 84), new(196, 206), new(190, 110), new(378, 196)];
 
     public static void Build(Scene scene)
     {
