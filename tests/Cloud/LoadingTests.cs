@@ -1,3 +1,5 @@
+using Bodrik.House;
+
 namespace Bodrik.Tests;
 
 public class LoadingTests
@@ -82,12 +84,19 @@ public class LoadingTests
     {
         using var game = TestGame.InGarden(record =>
         {
-            foreach (RecordKey key in RecordLayout.Loaded.Where(key => !key.Name.StartsWith("Unlock")))
+            foreach (RecordKey key in RecordLayout.Loaded)
             {
-                record[key.Name] = Math.Clamp(value, key.Min, key.Max);
+                record[key.Name] = key.Name.StartsWith("Unlock") ? 1 : Math.Clamp(value, key.Min, key.Max);
             }
         });
 
-        Assert.Equal(SceneIndex.House, game.Seconds(3).EnterHouse().Scene.Index);
+        // An exception in any frame fails the test.
+        MenuManager hub = game.Seconds(3).EnterHouse().Find<MenuManager>();
+        foreach (Station station in hub.Panels.Keys)
+        {
+            hub.Open(station);
+            Assert.True(game.Seconds(1).CanClick("Close station"), station.Title);
+            game.Click("Close station").Seconds(1);
+        }
     }
 }
