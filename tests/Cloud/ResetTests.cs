@@ -7,10 +7,28 @@ public class ResetTests
     // Version 1.0, worth 12 points, with some of everything.
     private static readonly Dictionary<string, double> Progress = new()
     {
-        ["ExpToSpend"] = 400, ["ExpTotal"] = 3900, ["Upg"] = 1, ["KeepToken"] = 3, ["RToken"] = 1, ["RTokenTot"] = 9,
-        ["DTokenTot"] = 2, ["RDamage"] = 4, ["DLuck"] = 2, ["CurGhost"] = 7, ["CurArea"] = 2, ["CurDroneWorld"] = 2,
-        ["MaxSouls"] = 6, ["G3"] = 2, ["Candle2"] = 1, ["t7e"] = 40, ["RDamageST"] = 0.5, ["ReGrowIntervall"] = 0.4,
-        ["skillTree/b1_1_1"] = 2, ["skillTree/c1"] = 3, ["skillTree/s4"] = 1, ["Unlock1"] = 1,
+        ["ExpToSpend"] = 400,
+        ["ExpTotal"] = 3900,
+        ["Upg"] = 1,
+        ["KeepToken"] = 3,
+        ["RToken"] = 1,
+        ["RTokenTot"] = 9,
+        ["DTokenTot"] = 2,
+        ["RDamage"] = 4,
+        ["DLuck"] = 2,
+        ["CurGhost"] = 7,
+        ["CurArea"] = 2,
+        ["CurDroneWorld"] = 2,
+        ["MaxSouls"] = 6,
+        ["G3"] = 2,
+        ["Candle2"] = 1,
+        ["t7e"] = 40,
+        ["RDamageST"] = 0.5,
+        ["ReGrowIntervall"] = 0.4,
+        ["skillTree/b1_1_1"] = 2,
+        ["skillTree/c1"] = 3,
+        ["skillTree/s4"] = 1,
+        ["Unlock1"] = 1,
     };
 
     [Fact]
@@ -25,9 +43,23 @@ public class ResetTests
         Assert.Equal((30, 0, 0), (game.Profile.getSpawnMax(1), game.Profile.getSpawnMax(3), game.Profile.getSpawnMax(7)));
         AssertChangedOnly(game, new()
         {
-            ["Upg"] = 12, ["ExpToSpend"] = 4300, ["ExpTotal"] = 0, ["RToken"] = 3, ["RTokenTot"] = 3, ["DToken"] = 2,
-            ["RDamage"] = 0, ["DLuck"] = 0, ["CurGhost"] = 1, ["CurArea"] = 1, ["CurDroneWorld"] = 1, ["MaxSouls"] = 0,
-            ["G3"] = 0, ["Candle2"] = 0, ["t7e"] = 0, ["Unlock3"] = 1, ["totalResets"] = 1,
+            ["Upg"] = 12,
+            ["ExpToSpend"] = 4300,
+            ["ExpTotal"] = 0,
+            ["RToken"] = 3,
+            ["RTokenTot"] = 3,
+            ["DToken"] = 2,
+            ["RDamage"] = 0,
+            ["DLuck"] = 0,
+            ["CurGhost"] = 1,
+            ["CurArea"] = 1,
+            ["CurDroneWorld"] = 1,
+            ["MaxSouls"] = 0,
+            ["G3"] = 0,
+            ["Candle2"] = 0,
+            ["t7e"] = 0,
+            ["Unlock3"] = 1,
+            ["totalResets"] = 1,
         });
     }
 
@@ -105,7 +137,11 @@ public class ResetTests
         Assert.Equal((drones, 0, 0f), (game.Profile.DroneCountST, game.Profile.keepToken, game.Profile.RoboDmgST));
         AssertChangedOnly(game, new()
         {
-            ["KeepToken"] = 0, ["RDamageST"] = 0, ["DCount"] = drones, ["skillTree/b1_1_1"] = 0, ["skillTree/c1"] = 0,
+            ["KeepToken"] = 0,
+            ["RDamageST"] = 0,
+            ["DCount"] = drones,
+            ["skillTree/b1_1_1"] = 0,
+            ["skillTree/c1"] = 0,
             ["skillTree/s4"] = 0,
         });
         Assert.Equal(1, game.Restart().Profile.getPath(11)[0]);
