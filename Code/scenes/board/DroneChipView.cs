@@ -6,7 +6,7 @@ namespace Bodrik.Scenes;
 public sealed class DroneChipView
 {
     private static readonly Vector2 NameAt = new(0, -25);
-    private static readonly Vector2[] HalvesAt = [new(-55, -25), new(55, -25)];
+    private static readonly Vector2[] HalvesAt = [new(-57, -25), new(57, -25)];
 
     private readonly int number;
     private readonly Text name;
@@ -18,7 +18,7 @@ public sealed class DroneChipView
         Line = layers.Traces.Add(new Trace(Wiring.DroneLine(chip)));
         layers.Parts.AddArt("board/drone-socket", at);
         Picture = layers.Parts.AddArt("board/drone-chip", at);
-        name = layers.SmallPrint.AddLabel($"Drone chip {number}", at + NameAt, width: 80, Theme.Body);
+        name = layers.SmallPrint.AddLabel($"Drone chip {number}", at + NameAt, width: 70, Theme.Body);
         Halves = [.. HalvesAt.Select((offset, index) =>
         {
             layers.Parts.AddArt("board/pad", at + offset);

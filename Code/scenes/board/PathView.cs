@@ -12,7 +12,8 @@ public sealed class PathView
         Points = [.. lane.Points.Select((at, index) => AddPoint(layers, index + 1, at))];
         if (Id != Skills.RootPath)
         {
-            string name = Points[0].Purchase.Stat.ToString().ToUpperInvariant();
+            Stat stat = Points[0].Purchase.Stat;
+            string name = stat == Stat.Experience ? "XP" : stat.ToString().ToUpperInvariant();
             layers.AddSilk(name, lane.NameAt, Theme.Small).Rotation = lane.NameDegrees;
         }
     }

@@ -14,7 +14,8 @@ public static class Wiring
     private const float LanePitch = 4 * BoardPlan.CellSize;
     private const float Lead = 1.25f * BoardPlan.CellSize;
     private const float FirstPointGap = 14;
-    private const float NameOffset = 24;
+    private const float GateReach = 9 * BoardPlan.CellSize;
+    private const float NameOffset = 19;
     private const float TierLineLength = 4.5f * BoardPlan.CellSize;
 
     public static readonly IReadOnlyList<Lane> Lanes =
@@ -61,7 +62,7 @@ public static class Wiring
         Vector2[] run = [start[^1], .. bends, end[^1]];
 
         // All names of a link lie beside the same stretch, so that they read as a list.
-        int longest = Enumerable.Range(0, way.Length - 1).MaxBy(stretch => Room(link, way, stretch));
+        int longest = Enumerable.Range(0, way.Length - 1).MaxBy(stretch => Room(way, stretch));
         Vector2 along = Vector2.Normalize(way[longest + 1] - way[longest]);
         along *= along.X < -0.1f || along.Y < -0.9f ? -1 : 1;
         return new Lane(
@@ -72,9 +73,8 @@ public static class Wiring
             float.RadiansToDegrees(MathF.Atan2(along.Y, along.X)));
     }
 
-    private static float Room(Link link, Vector2[] way, int stretch) => Vector2.Distance(
-        stretch == 0 ? Edge(link.From, Vector2.Normalize(way[1] - way[0])) : way[stretch],
-        stretch == way.Length - 2 ? Edge(link.To, Vector2.Normalize(way[^2] - way[^1])) : way[stretch + 1]);
+    private static float Room(Vector2[] way, int stretch) =>
+        Vector2.Distance(way[stretch], way[stretch + 1]) - (stretch == 0 || stretch == way.Length - 2 ? GateReach : 0);
 
     private static Vector2[] Way(Gate from, Gate to) =>
         [BoardPlan.Sites[from].At, .. BoardPlan.Sites[to].Bends, BoardPlan.Sites[to].At];
