@@ -52,7 +52,8 @@ public sealed class BoardCamera : Component
     }
 
     // The last step may carry the picture a little past its bound; the next one is refused.
-    private static float Pan(float at, float step, float least, float most) => (step > 0 ? at < most : at > least) ? at + step : at;
+    private static float Pan(float at, float step, float least, float most) =>
+        (step > 0 ? at < most : at > least) ? at + step : at;
 
     private void Zoom(int level)
     {
@@ -69,7 +70,8 @@ public sealed class BoardCamera : Component
         Zoomed?.Invoke();
     }
 
-    private void MoveTo(Vector2 position) => skillTreeImage.Position = Vector2.Clamp(position, Current.Range.Min, Current.Range.Max);
+    private void MoveTo(Vector2 position) =>
+        skillTreeImage.Position = Vector2.Clamp(position, Current.Range.Min, Current.Range.Max);
 
     private sealed record Level(float Scale, float PanStep, Rect Range);
 }

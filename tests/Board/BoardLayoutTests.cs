@@ -53,9 +53,10 @@ public class BoardLayoutTests
         {
             float[] headings = [.. course.Zip(course.Skip(1), (a, b) => float.Atan2Pi(b.Y - a.Y, b.X - a.X) * 4)];
             Assert.All(headings, heading => Assert.Equal(MathF.Round(heading), heading, 0.01f));
-            Assert.All(headings.Zip(headings.Skip(1)), bend => Assert.Contains((int)MathF.Round(bend.First - bend.Second + 8) % 8, new[] { 0, 1, 7 }));
+            Assert.All(headings.Zip(headings.Skip(1)), bend => Assert.True(float.CosPi((bend.First - bend.Second) / 4) > 0.7f));
 
-            Rect[] ends = [.. Bodies.Select(body => body.Area.Grown(TraceWidth)).Where(a => a.Contains(course[0]) || a.Contains(course[^1]))];
+            Rect[] ends = [.. Bodies.Select(body => body.Area.Grown(TraceWidth))
+                .Where(area => area.Contains(course[0]) || area.Contains(course[^1]))];
             Vector2[] open = [.. Along(course).Where(at => !ends.Any(end => end.Contains(at)))];
             Assert.DoesNotContain(Bodies, body => open.Any(body.Area.Grown(TraceWidth / 2).Contains));
             Assert.DoesNotContain(open, at => laid.Exists(other => Vector2.Distance(at, other) < TraceWidth));

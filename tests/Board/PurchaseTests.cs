@@ -10,11 +10,15 @@ public class PurchaseTests
     public void TheRootPathLeadsToTheFirstDroneAndEachStepIsWrittenAtOnce()
     {
         using var game = AtBoard(11);
-        Assert.Equal(["RDamageST=\"0.1200\"", "Upg=10", "b1_1_1=2", .. Opened(11).Skip(1)], game.Writes(() => game.Buy("b1_1_1")));
+        Assert.Equal(
+            ["RDamageST=\"0.1200\"", "Upg=10", "b1_1_1=2", .. Opened(11).Skip(1)],
+            game.Writes(() => game.Buy("b1_1_1")));
 
         game.Buy([.. Points(11).Skip(2).Reverse()]);
         Assert.False(game.Element("cds1_1").Active);
-        Assert.Equal(["SpawnRate=\"0.0200\"", "Upg=2", "b1_1_2=2", "cds1_1=1", "cds1_2=1"], game.Writes(() => game.Buy("b1_1_2")));
+        Assert.Equal(
+            ["SpawnRate=\"0.0200\"", "Upg=2", "b1_1_2=2", "cds1_1=1", "cds1_2=1"],
+            game.Writes(() => game.Buy("b1_1_2")));
         Assert.Equal(["cds1_2=2", "Upg=1"], game.Writes(() => game.Buy("cds1_2")));
         Assert.Equal(
             ["cds1_1=2", "Upg=0", "DCount=1", .. Opened(21), .. Opened(22), .. Opened(23), "Unlock4=1"],
@@ -128,5 +132,15 @@ public class PurchaseTests
         Assert.All([.. Points(101), .. Points(103), "cds2_1"], key => Assert.Equal(2, game.Record[$"skillTree/{key}"]));
         Assert.True(game.Shows("Chip Type: d_frz\nChip Tier: 2/5\nChip Cost: 100 Upg"));
         Assert.Equal(3, game.Profile.getChipState(9));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 2)]
+    [InlineData(9, 3)]
+    public void AMicrochipLightsALineForEachOfItsFirstTiers(int state, int lit)
+    {
+        using var game = AtBoard(0, record => record.SetTree(state, "c4"));
+        Assert.Equal(lit, game.Tree().View.Microchips[3].TierLines.Count(line => line.Lit));
     }
 }

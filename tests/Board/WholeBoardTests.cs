@@ -1,5 +1,6 @@
 using Bodrik.Board;
 using Bodrik.Scenes;
+using Bodrik.World;
 
 namespace Bodrik.Tests;
 
@@ -16,7 +17,9 @@ public class WholeBoardTests
         Assert.Equal((17, 1650), Total<ChipPurchase>());
         Assert.Equal((10, 212), Total<HalfPurchase>());
         AssertFull(game);
+        float[] earned = Bonuses(game.Profile);
         AssertFull(game.Restart().EnterHouse().OpenBoard());
+        Assert.Equal(earned, Bonuses(game.Profile), (bought, loaded) => bought > 0 && MathF.Abs(bought - loaded) < 0.001f);
 
         (int, int) Total<T>() => (paid.Count(one => one.What is T), paid.Where(one => one.What is T).Sum(one => one.Cost));
     }
@@ -46,6 +49,28 @@ public class WholeBoardTests
             Assert.True(game.Shows("Microchip g_spwn\nRequires:\n2 condutors"));
         }
     }
+
+    [Fact]
+    public void TheFirstRebootPaysForTheRootPathAndADroneThatFliesInTheGarden()
+    {
+        using var game = TestGame.InHouse();
+        game.Profile.setExpTotal(4300);
+        game.Profile.resetUserMet();
+        game.UntilScene(SceneIndex.Garden).EnterHouse().OpenBoard().Buy([.. BoardPlayer.Points(11), "cds1_1", "cds1_2"]);
+        Assert.True(game.Shows("Version: v1\nAvailable Upgrades: 1"));
+
+        game.Press(Key.Escape).Click(Furniture.Door.Name).UntilScene(SceneIndex.Garden).Seconds(1);
+        Node drone = Assert.Single(game.FindAll<Drone>(), drone => drone.Node.IsLive).Node;
+        Vector2 start = drone.Position;
+        game.Until("the drone has flown off", () => Vector2.Distance(start, drone.Position) > 2, seconds: 5);
+    }
+
+    private static float[] Bonuses(RTDB p) =>
+    [
+        p.RoboDmgST, p.RoboAtkspdST, p.RoboLuckST, p.RoboExpST, p.RoboMatDiscST, p.DroneDmgST, p.DroneAtkspdST, p.DroneLuckST,
+        p.DroneWorkspdST, p.DroneFreezeST, p.DroneFreezeDurationST, p.DroneMatDiscST, p.SpawnRateST, p.reGrowIntervall,
+        p.empowerCostCruncherST,
+    ];
 
     private static void AssertFull(TestGame game)
     {

@@ -2,10 +2,10 @@ using Bodrik.Board;
 
 namespace Bodrik.Scenes;
 
-/// <summary>The motherboard's panel in the house: the board under the camera, the controls over it, and the dialog on top.</summary>
+/// <summary>The motherboard's panel: the board under the camera, the controls over it, and the dialog on top.</summary>
 public static class BoardStation
 {
-    private const float ZoomButtonSize = 32;
+    private const float ZoomSize = 32;
 
     public static void Build(StationContext station)
     {
@@ -48,8 +48,8 @@ public static class BoardStation
         stick.Knob = stick.AddArt("board/stick-knob");
         BoardCamera camera = window.Attach(new BoardCamera { skillTreeImage = picture, joystick = stick });
         (window.Dragged, window.Scrolled) = (camera.Drag, camera.Scroll);
-        Button zoomIn = window.AddIconButton("Zoom in", "ui/plus", new(291, -155), ZoomButtonSize, camera.zoomIn, ButtonStyle.Blue);
-        Button zoomOut = window.AddIconButton("Zoom out", "ui/minus", new(291, -193), ZoomButtonSize, camera.zoomOut, ButtonStyle.Blue);
+        var zoomIn = window.AddIconButton("Zoom in", "ui/plus", new(291, -155), ZoomSize, camera.zoomIn, ButtonStyle.Blue);
+        var zoomOut = window.AddIconButton("Zoom out", "ui/minus", new(291, -193), ZoomSize, camera.zoomOut, ButtonStyle.Blue);
         camera.Zoomed += ShowZoom;
         ShowZoom();
 

@@ -2,7 +2,7 @@ using Bodrik.Board;
 
 namespace Bodrik.Scenes;
 
-/// <summary>A drone chip on the board: a socket with two points to solder, into which the chip drops when both are done.</summary>
+/// <summary>A drone chip: a socket with two points to solder, into which the chip drops when both are done.</summary>
 public sealed class DroneChipView
 {
     private static readonly Vector2 NameAt = new(0, -25);

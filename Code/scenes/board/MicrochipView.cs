@@ -2,7 +2,7 @@ using Bodrik.Board;
 
 namespace Bodrik.Scenes;
 
-/// <summary>A microchip on the board: an empty socket until it is ready, with its text and a line and lamp for its first tiers.</summary>
+/// <summary>A microchip: an empty socket until it is ready, with its text and a line and lamp for its first tiers.</summary>
 public sealed class MicrochipView
 {
     private const float FontSize = 12.2f;
@@ -20,7 +20,7 @@ public sealed class MicrochipView
         glow = layers.Parts.AddGlow(Theme.Lamp.Faded(0.6f), at, GlowRadius);
         layers.Parts.AddArt("board/socket", at);
         Button = layers.Buttons.Add(BoardButton.Chip(chip));
-        ChipTxt = layers.SmallPrint.AddText("", at, TextBox, FontSize);
+        ChipTxt = layers.Print.AddText("", at, TextBox, FontSize);
         ChipTxt.Bold = true;
         ChipTxt.LineSpacing = 1.32f;
     }

@@ -1,6 +1,6 @@
 namespace Bodrik.Scenes;
 
-/// <summary>A track on the board: dull while it is shut, bare copper once it is open, and aglow while current runs through it.</summary>
+/// <summary>A track: dull while it is shut, bare copper once it is open, and aglow while current runs through it.</summary>
 public sealed class Trace : Node
 {
     private readonly Line etched;

@@ -10,6 +10,7 @@ public sealed class Scatter
     private const float TraceClearance = 2.2f * Cell;
 
     // Largest first, while there is room. Sizes are in cells; a part that casts a long shadow does not turn.
+    // Those with a letter get a designator where there is room for one.
     private static readonly (string Name, int Width, int Height, int Count, bool Turns, string Letter)[] Stock =
     [
         ("tracks-long", 18, 5, 26, true, ""),
@@ -37,9 +38,10 @@ public sealed class Scatter
         ("smd", 2, 1, 70, true, ""),
     ];
 
+    private static readonly int Columns = (int)(BoardPlan.Size.X / Cell) + 1;
     private static readonly Scatter Done = new();
 
-    private readonly bool[,] taken = new bool[(int)(BoardPlan.Size.X / Cell) + 1, (int)(BoardPlan.Size.Y / Cell) + 1];
+    private readonly bool[] taken = new bool[Columns * ((int)(BoardPlan.Size.Y / Cell) + 1)];
     private readonly Random random = new(Seed);
     private readonly List<Fitting> parts = [];
     private readonly List<Legend> legends = [];
@@ -119,26 +121,33 @@ public sealed class Scatter
         return Rect.Around(Vector2.Round(corner / Cell) * Cell + size / 2, size);
     }
 
-    private bool IsFree(Rect place) => !Cells(place).Any(cell => taken[cell.Column, cell.Row]);
+    private bool IsFree(Rect place)
+    {
+        var (left, right, bottom, top) = Cells(place);
+        for (int row = bottom; row < top; row++)
+        {
+            if (taken.AsSpan(row * Columns + left, right - left).Contains(true))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private void Take(Rect place)
     {
-        foreach (var (column, row) in Cells(place))
+        var (left, right, bottom, top) = Cells(place);
+        for (int row = bottom; row < top; row++)
         {
-            taken[column, row] = true;
+            taken.AsSpan(row * Columns + left, right - left).Fill(true);
         }
     }
 
-    private static IEnumerable<(int Column, int Row)> Cells(Rect place)
+    private static (int Left, int Right, int Bottom, int Top) Cells(Rect place)
     {
-        Vector2 min = Vector2.Max(place.Min, Vector2.Zero) / Cell;
-        Vector2 max = Vector2.Min(place.Max, BoardPlan.Size) / Cell;
-        for (int column = (int)min.X; column < max.X; column++)
-        {
-            for (int row = (int)min.Y; row < max.Y; row++)
-            {
-                yield return (column, row);
-            }
-        }
+        Rect onBoard = place.Intersect(new Rect(Vector2.Zero, BoardPlan.Size));
+        var (min, max) = (onBoard.Min / Cell, onBoard.Max / Cell);
+        return ((int)min.X, (int)MathF.Ceiling(max.X), (int)min.Y, (int)MathF.Ceiling(max.Y));
     }
 }

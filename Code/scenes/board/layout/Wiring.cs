@@ -5,7 +5,7 @@ namespace Bodrik.Scenes;
 /// <summary>The course of one path's trace, its solder points in order, and the straight stretch that carries its name.</summary>
 public sealed record Lane(int Path, Vector2[] Course, Vector2[] Points, Vector2 NameAt, float NameDegrees);
 
-/// <summary>Lays the traces along the plan's ways: a link's paths leave a gate pin by pin, spread out and run side by side.</summary>
+/// <summary>Lays the plan's traces: a link's paths leave a gate pin by pin, spread out and run side by side.</summary>
 public static class Wiring
 {
     public const float PointRadius = 13;
