@@ -47,6 +47,7 @@ public static class FrontGardenArea
     private static void Boundary(Landscape land)
     {
         land.Row(Greenery.DarkTrees, new(-37, 19.6f), new(39, 19.6f), 3.4f, 1);
+        land.Row(Greenery.DarkTrees, new(31, -2.6f), new(40, -2.6f), 2.6f, 0.5f);
         foreach (var (from, to) in ((float, float)[])[(-26, -10), (8, 28)])
         {
             land.Row(Greenery.Fence, new(from, 17.1f), new(to, 17.1f), 2, jitter: 0);
