@@ -21,7 +21,7 @@ public class MapTests
 
         Rect[] drivable = [.. Areas.Drivable];
         Assert.DoesNotContain(places, place => !drivable.Any(ground => ground.Contains(place)));
-        Assert.Equal(Enumerable.Range(1, curArea), Areas.All.Where(area => places.Any(area.Bounds.Contains)).Select(area => area.Number));
+        Assert.Equal(Areas.All.Take(curArea), Areas.All.Where(area => places.Any(area.Bounds.Contains)));
     }
 
     [Fact]
@@ -67,7 +67,8 @@ public class MapTests
         {
             using var game = TestGame.InGarden(seed: seed);
             var still = game.Node<Node>("Map").Children.Where(chunk => chunk.CullRadius > 0).SelectMany(chunk => chunk.Children);
-            List<(string, Vector2)> pieces = [.. still.OfType<SpriteNode>().Select(piece => (piece.Sprite!.Name, piece.WorldPosition))];
+            List<(string, Vector2)> pieces =
+                [.. still.OfType<SpriteNode>().Select(piece => (piece.Sprite!.Name, piece.WorldPosition))];
             Assert.NotEmpty(pieces);
             return pieces;
         }

@@ -27,7 +27,8 @@ public class PropTests
         using var game = TestGame.InGarden();
         var page = game.Tagged("PW1");
 
-        game.StandBefore(page).StepAway().StandBefore(page).Until("the page has floated away", () => page.IsDestroyed, seconds: 1);
+        game.StandBefore(page).StepAway().StandBefore(page);
+        game.Until("the page has floated away", () => page.IsDestroyed, seconds: 1);
         game.Restart();
 
         Assert.Equal((1, 2), (game.Record["PW1"], game.Record["ChapterUnlocked"]));
@@ -70,7 +71,7 @@ public class PropTests
         var flown = raven.Node.Position - from;
 
         var (x, y) = float.SinCosPi(1 + (raven.direction - 1) / 4f);
-        Assert.True(Vector2.Distance(flown, 7.5f * Vector2.Round(new(x, y))) < 0.05f, $"direction {raven.direction} went {flown}");
+        Assert.InRange(Vector2.Distance(flown, 7.5f * Vector2.Round(new(x, y))), 0, 0.05f);
         Assert.Equal(1, game.Profile.ravensFrightened);
         Assert.Single(game.Sounds, "ravenFlight");
     }

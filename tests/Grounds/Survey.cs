@@ -18,7 +18,8 @@ internal sealed class Survey
     {
         var bodrik = game.Bodrik().body;
         var hull = bodrik.Shapes[0];
-        foreach (var body in game.FindAll<Body>().Where(body => body is { Motion: Motion.Static, IsTrigger: false, Node.IsLive: true }))
+        var solids = game.FindAll<Body>().Where(body => body is { Motion: Motion.Static, IsTrigger: false, Node.IsLive: true });
+        foreach (var body in solids)
         {
             if (!game.Game.Physics.IgnoresLayerCollision(Layers.Bodrik, body.Layer))
             {

@@ -8,7 +8,8 @@ internal static class Visits
 
     public static Node Tagged(this TestGame game, string tag) => game.Scene.Nodes().Single(node => node.Tag == tag);
 
-    public static TestGame StandBefore(this TestGame game, Node prop) => game.MoveBodrik(prop.WorldPosition - new Vector2(0, 0.5f));
+    public static TestGame StandBefore(this TestGame game, Node prop) =>
+        game.MoveBodrik(prop.WorldPosition - new Vector2(0, 0.5f));
 
     public static TestGame StepAway(this TestGame game) => game.MoveBodrik(Elsewhere);
 }

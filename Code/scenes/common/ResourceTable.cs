@@ -1,6 +1,6 @@
 namespace Bodrik.Scenes;
 
-/// <summary>An area's stored resources: a row for each tier that is unlocked, with its ghost and a count for each rarity.</summary>
+/// <summary>An area's stored resources: a row for each unlocked tier, with its ghost and a count for each rarity.</summary>
 public sealed class ResourceTable : Node
 {
     public static readonly Vector2 Size = new(264, Tiers.PerArea * RowHeight);

@@ -1,6 +1,6 @@
 namespace Bodrik.World;
 
-/// <summary>A handful of fireflies. One that the camera leaves behind comes in at the other side, so they seem to be everywhere.</summary>
+/// <summary>A few fireflies that seem to be everywhere: one that the camera leaves behind comes in at the other side.</summary>
 public sealed class Fireflies(Node camera) : Component
 {
     private const int Count = 18;

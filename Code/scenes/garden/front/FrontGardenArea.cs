@@ -28,7 +28,8 @@ public static class FrontGardenArea
 
         land.ResourceBoard(Areas.FrontGarden, new(-4.4f, 6.2f));
         land.Page(Areas.FrontGarden, new(24.2f, -8.6f));
-        Vector2[] lamps = [new(-3.3f, 11.6f), new(3.2f, 5.6f), new(14.2f, 8.2f), new(-3.4f, -3.2f), new(3.2f, -9.4f), new(-13, 3.6f)];
+        Vector2[] lamps =
+            [new(-3.3f, 11.6f), new(3.2f, 5.6f), new(14.2f, 8.2f), new(-3.4f, -3.2f), new(3.2f, -9.4f), new(-13, 3.6f)];
         Array.ForEach(lamps, at => land.Lamp(at));
         land.Lamp(new(12.4f, 1), flickers: true);
         land.Lamp(new(-22.6f, -1.2f), flickers: true);

@@ -1,6 +1,6 @@
 namespace Bodrik.Scenes;
 
-/// <summary>Sprites to choose from when the ground is dressed. "name/*" stands for all its variants; a repeat is more likely.</summary>
+/// <summary>Sprites to dress the ground with. "name/*" stands for all its variants; a repeat is more likely.</summary>
 public sealed class Assortment(params string[] names)
 {
     public IReadOnlyList<Sprite> Sprites { get; } =

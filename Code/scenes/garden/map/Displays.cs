@@ -7,6 +7,7 @@ public static class Displays
 {
     private const float UnfoldTime = 0.18f;
     private const float Folded = 0.6f;
+    private const float TailLength = 11;
 
     private static readonly Vector2 BubblePadding = new(30, 22);
     private static readonly Color Handwriting = Color.Hex("#4a3030");
@@ -36,7 +37,8 @@ public static class Displays
     {
         var text = new Text(words, Theme.Body) { Bold = true, Color = Theme.Panel };
         var size = text.Extent + BubblePadding;
-        var bubble = Pinned(scene, "Speech", speaker + new Vector2(0, 0.4f + size.Y / 2 * Scene.ViewHeight / Scene.CanvasSize.Y), size);
+        var lift = (size.Y / 2 + TailLength) * Scene.ViewHeight / Scene.CanvasSize.Y;
+        var bubble = Pinned(scene, "Speech", speaker + new Vector2(0, lift), size);
         bubble.AddPanel("front/speech", default, size);
         bubble.AddArt("front/speech-tail", new(0, -size.Y / 2 + 1.4f));
         bubble.Add(text);
@@ -56,7 +58,8 @@ public static class Displays
             Transitions = [Transition.If(parameter, false, "shut")],
         });
 
-    private static void Unfold(Node display, float part) => (display.Scale, display.Alpha) = (new(float.Lerp(Folded, 1, part)), part);
+    private static void Unfold(Node display, float part) =>
+        (display.Scale, display.Alpha) = (new(float.Lerp(Folded, 1, part)), part);
 
     private static Node Pinned(Scene scene, string name, Vector2 at, Vector2 size)
     {

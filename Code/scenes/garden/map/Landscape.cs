@@ -19,7 +19,7 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
     /// <summary>Holds what moves or has a body, in world units.</summary>
     public Node Root { get; } = scene.World.Add(new Node { Name = "Map" });
 
-    /// <summary>The scenery's own chance. Each area sets its own seed, so that changing one does not reshuffle the others.</summary>
+    /// <summary>The scenery's own chance. Each area seeds it anew, so that changing one leaves the others alone.</summary>
     public Chance Random { get; set; } = new(0);
 
     /// <summary>Ground on which nothing is scattered. Paths and props mark theirs.</summary>

@@ -20,7 +20,9 @@ public static class PlaygroundArea
     private static readonly Assortment Stones = new("garden/stones/2", "garden/toadstools", "garden/stones/0", "garden/fern",
         "playground/pinwheel")
     { Room = 1.6f };
-    private static readonly Assortment Litter = new("playground/blossoms", "garden/petals", "garden/leaves") { Decal = DecalOrder.Litter };
+
+    private static readonly Assortment Litter =
+        new("playground/blossoms", "garden/petals", "garden/leaves") { Decal = DecalOrder.Litter };
 
     private static readonly (string Sprite, float X, float Y)[] Toys =
     [
