@@ -1,5 +1,6 @@
 using Bodrik.House;
 using Bodrik.Scenes;
+using Bodrik.World;
 
 namespace Bodrik.Tests.House;
 
@@ -143,6 +144,26 @@ public class UpgradeCentreTests
         game.Press(Key.Escape).Frames(3).Press(Key.Enter);
 
         Assert.Equal(0, game.Profile.SkillpointsRB);
+    }
+
+    [Fact]
+    public void ANewPlayerWhoChasesGhostsCraftsTheFirstTokenWithinFiveMinutes()
+    {
+        using var game = TestGame.InGarden();
+        var bodrik = game.Find<RobotMove>().Node;
+        game.Hold(Key.Pointer);
+        while (game.Profile.totalGhostsCatched < Station.CatchesForRobotCentre && game.Game.Time < 270)
+        {
+            var ways = game.FindAll<Enemy>().Select(ghost => ghost.Node.Position - bodrik.Position);
+            var way = ways.DefaultIfEmpty().MinBy(each => each.Length());
+            Key[] keys = [way.X < 0 ? Key.A : Key.D, way.Y < 0 ? Key.S : Key.W];
+            game.Game.Input.MovePointer(way * 10);
+            game.Hold(keys[0]).Hold(keys[1]).Seconds(0.3f).Release(keys[0]).Release(keys[1]);
+        }
+
+        game.Release(Key.Pointer).EnterHouse().Click(Robot).Click("Craft");
+
+        Assert.Equal(1, game.Profile.SkillpointsRB);
     }
 
     private static int Pool(TestGame game) => int.Parse(game.Node<Text>("TokenAmount").Value[1..]);
