@@ -20,6 +20,7 @@ public class UpgradeCentreTests
         game.Click("Craft").Click("Craft").Seconds(1);
         Assert.True(game.Shows("x1"));
         Assert.Single(game.Sounds, "craft");
+        Assert.Equal(2, game.Sounds.Count(clip => clip == "buttonClick"));
         Assert.Equal(stock, game.Record["t1r"]);
 
         game.Click("Close station").Seconds(1);

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Microsoft.Extensions.Logging;
 
 namespace Bodrik.House;
 
@@ -34,6 +35,13 @@ public sealed class UpgradeCentre(Centre centre) : Component
     public override void Start()
     {
         matDiscount = MathF.Min(centre.Discount(profile), MaxDiscount);
+        if (centre == Centre.DroneBench)
+        {
+            Log.LogInformation("goldentoken: {Golden}", profile.getGoldenToken(centre.Golden));
+            Log.LogInformation("tokenAmount:{Pool}", token);
+            Log.LogInformation("Test 11");
+        }
+
         setTokenUpgCost();
     }
 

@@ -1,4 +1,5 @@
 using Bodrik.Scenes;
+using Microsoft.Extensions.Logging;
 
 namespace Bodrik.House;
 
@@ -74,7 +75,7 @@ public sealed class MenuManager : Component
 
         sm.PlayFX(vol, "pannelSwipe");
         profile.OpenStation = station.Save?.Keys;
-        StartRoutine(Panels[station].SlideIn(() => DrainLights(station, 1)));
+        StartRoutine(Panels[station].SlideIn(() => SlidIn(station)));
     }
 
     public void Close(Station station)
@@ -114,6 +115,15 @@ public sealed class MenuManager : Component
     {
         yield return Wait.For(fade.FadeOut());
         Game.LoadScene(SceneIndex.Garden);
+    }
+
+    private void SlidIn(Station station)
+    {
+        DrainLights(station, 1);
+        if (station == Station.Shop)
+        {
+            Log.LogInformation("position{Position}", Panels[station].Panel.Position);
+        }
     }
 
     private void DrainLights(Station station, int steps)
