@@ -10,7 +10,8 @@ public class GraveyardTests
         using var game = TestGame.InGarden();
         var stones = game.Scene.Nodes().Where(node => node.Name == "Grave").Select(stone => stone.WorldPosition).ToList();
 
-        Assert.All(Graves.Points, point => Assert.Single(stones, stone => stone.Y > point.Y && Vector2.Distance(stone, point) < 0.5f));
+        Assert.All(Graves.Points, point =>
+            Assert.Single(stones, stone => stone.Y > point.Y && Vector2.Distance(stone, point) < 0.5f));
     }
 
     [Fact]

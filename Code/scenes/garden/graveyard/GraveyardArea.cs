@@ -21,7 +21,8 @@ public static class GraveyardArea
     { Scale = (0.75f, 1.1f), Room = 1 };
 
     private static readonly Assortment Litter =
-        new("graveyard/leaves", "graveyard/leaves", "graveyard/leaves", "graveyard/bones") { Decal = DecalOrder.Litter, Room = 1.2f };
+        new("graveyard/leaves", "graveyard/leaves", "graveyard/leaves", "graveyard/bones")
+        { Decal = DecalOrder.Litter, Room = 1.2f };
 
     private static readonly Assortment Shrubs = new("graveyard/rose-bush", "graveyard/bush") { Scale = (0.7f, 0.95f), Room = 2 };
 

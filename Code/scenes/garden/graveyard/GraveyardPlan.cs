@@ -1,12 +1,15 @@
 namespace Bodrik.Scenes;
 
-/// <summary>Where things stand in the graveyard: all in the gaps that the graves leave, and nothing tall in front of one.</summary>
+/// <summary>Where things stand in the graveyard: all in the gaps that the graves leave.</summary>
 public static class GraveyardPlan
 {
     public static readonly Vector2[][] Paths =
     [
-        [new(28, -30), new(31, -30.2f), new(35.5f, -32), new(41.5f, -34.4f), new(43.8f, -37.2f), new(46.5f, -37.9f), new(49, -36.4f)],
-        [new(49, -36.4f), new(49.2f, -30), new(48.9f, -24.5f), new(46.5f, -22.7f), new(40, -22.7f), new(32.8f, -22.9f)],
+        [new(28, -30), new(31, -30.2f), new(35.5f, -32), new(41.5f, -34.4f), new(43.8f, -37.2f), new(46.5f, -37.9f)],
+        [
+            new(46.5f, -37.9f), new(49, -36.4f), new(49.2f, -30), new(48.9f, -24.5f), new(46.5f, -22.7f), new(40, -22.7f),
+            new(32.8f, -22.9f),
+        ],
         [
             new(31, -30.2f), new(32.4f, -27), new(32.9f, -20), new(32.8f, -13), new(34.6f, -10), new(42, -9.7f), new(48, -9),
             new(56, -9.4f), new(64, -9.2f), new(72, -9.1f), new(80, -9.2f), new(86, -9.5f), new(87.6f, -12), new(87.2f, -20),
@@ -32,7 +35,8 @@ public static class GraveyardPlan
         new("graveyard/dead-tree/0", 39.2f, -18.3f, 0.5f), new("graveyard/dead-tree/1", 71.2f, -24, 0.5f),
         new("graveyard/dead-tree/1", 96.2f, -25, 0.5f), new("graveyard/dead-tree/0", 55.2f, -38.5f, 0.5f),
         new("graveyard/dead-tree/1", 72, -7, 0.5f), new("graveyard/dead-tree/0", 48.8f, -6.6f, 0.5f),
-        new("graveyard/tomb", 51, -15.6f, 1.1f), new("graveyard/tomb", 72.3f, -31.9f, 1.1f), new("graveyard/tomb", 61, -38.3f, 1.1f),
+        new("graveyard/tomb", 51, -15.6f, 1.1f), new("graveyard/tomb", 72.3f, -31.9f, 1.1f),
+        new("graveyard/tomb", 61, -38.3f, 1.1f),
         new("graveyard/well", 40.5f, -28.4f, 0.8f), new("graveyard/bench", 54.4f, -7.6f), new("graveyard/bench", 77.8f, -7.4f),
         new("graveyard/bench", 76, -28.2f), new("graveyard/open-grave", 86.6f, -37.4f) { LiesFlat = true },
         new("graveyard/coffin", 90, -37.6f), new("graveyard/open-grave", 93.6f, -31.6f) { LiesFlat = true },
@@ -54,6 +58,7 @@ public static class GraveyardPlan
 
     public static readonly (Vector2 At, float Perch)[] Ravens =
     [
-        (new(51, -15.6f), 1.4f), (new(72.3f, -31.9f), 1.4f), (new(77.8f, -7.4f), 0.65f), (new(43.5f, -23), 0), (new(90, -37.6f), 0.7f),
+        (new(51, -15.6f), 1.4f), (new(72.3f, -31.9f), 1.4f), (new(77.8f, -7.4f), 0.65f), (new(43.5f, -23), 0),
+        (new(90, -37.6f), 0.7f),
     ];
 }

@@ -8,7 +8,9 @@ public static class Railings
 
     private static readonly Vector2 TreeSpacing = new(3.4f, 2.9f);
     private static readonly Assortment Pillars = new("graveyard/pillar") { Scale = (1, 1) };
-    private static readonly Assortment Bushes = new("graveyard/bush", "graveyard/bush", "graveyard/rose-bush") { Scale = (1, 1.35f) };
+
+    private static readonly Assortment Bushes =
+        new("graveyard/bush", "graveyard/bush", "graveyard/rose-bush") { Scale = (1, 1.35f) };
 
     private static readonly Assortment Trees =
         new("graveyard/yew", "graveyard/cypress", "graveyard/yew", "graveyard/cypress", "graveyard/dead-tree/0")

@@ -1,6 +1,6 @@
 namespace Bodrik.Scenes;
 
-/// <summary>One thing of an arrangement. With a <paramref name="Radius"/> it is solid so far to either side of its foot.</summary>
+/// <summary>One thing of an arrangement. With a radius it is solid so far to either side of its foot.</summary>
 public sealed record Piece(string Sprite, float X, float Y, float Radius = 0)
 {
     public const float ShallowDepth = 0.3f;

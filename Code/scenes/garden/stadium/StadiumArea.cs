@@ -7,7 +7,8 @@ public static class StadiumArea
         new("stadium/worn/*", "stadium/skid", "stadium/skid", "stadium/puddle") { Decal = DecalOrder.Patch, Room = 2.2f };
 
     private static readonly Assortment Paper =
-        new("stadium/confetti", "stadium/confetti", "stadium/streamer", "garden/leaves", "garden/clover") { Decal = DecalOrder.Litter, Room = 1.6f };
+        new("stadium/confetti", "stadium/confetti", "stadium/streamer", "garden/leaves", "garden/clover")
+        { Decal = DecalOrder.Litter, Room = 1.6f };
 
     private static readonly Assortment LostProperty = new("stadium/scarf", "stadium/cup", "stadium/cup", "stadium/popcorn",
         "stadium/ticket", "stadium/ticket", "stadium/boot", "stadium/cone-fallen")
@@ -26,7 +27,9 @@ public static class StadiumArea
         new("stadium/bin", -43.8f, -62), new("stadium/bin", -167.2f, -36), new("stadium/bin", -167.2f, -58),
     ];
 
-    private static readonly Vector2[] Kiosks = [new(-45.2f, -17.6f), new(-165.8f, -17.6f), new(-45.2f, -77.4f), new(-165.8f, -77.4f)];
+    private static readonly Vector2[] Kiosks =
+        [new(-45.2f, -17.6f), new(-165.8f, -17.6f), new(-45.2f, -77.4f), new(-165.8f, -77.4f)];
+
     private static readonly Vector2[] Ravens = [new(-62, -36), new(-88, -60), new(-131, -31), new(-146, -63), new(-108, -41)];
 
     public static void Build(Landscape land)

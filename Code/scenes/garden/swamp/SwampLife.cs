@@ -2,7 +2,7 @@ using Bodrik.World;
 
 namespace Bodrik.Scenes;
 
-/// <summary>What lives in the swamp besides its ghosts: the frog, the snapping plant, wisps, watching eyes and the rift.</summary>
+/// <summary>What lives in the swamp besides its ghosts: the frog, the snapping plant, wisps, eyes and the rift.</summary>
 public static class SwampLife
 {
     private const float PlantReach = 2.4f;

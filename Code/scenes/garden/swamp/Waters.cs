@@ -28,14 +28,18 @@ public static class Waters
     private static readonly AnimationController Rustle =
         AnimationController.Loop(3.6f, (reeds, time) => reeds.Rotation = 4 * float.SinPi(2 * time));
 
-    private static readonly AnimationController Float =
-        AnimationController.Loop(4, (pad, time) => pad.Position = new(0.08f * float.CosPi(2 * time), 0.04f * float.SinPi(2 * time)));
+    private static readonly AnimationController Float = AnimationController.Loop(4, (pad, time) =>
+        pad.Position = new(0.08f * float.CosPi(2 * time), 0.04f * float.SinPi(2 * time)));
 
     private static readonly AnimationController Ripple = AnimationController.Loop(3.4f, (ring, time) =>
         (ring.Scale, ring.Alpha) = (new(0.2f + 1.2f * time), 0.8f * (1 - time)));
 
     private static readonly AnimationController Rise = AnimationController.Loop(2.8f, (bubble, time) =>
-        (bubble.Position, bubble.Scale, bubble.Alpha) = (new(0, 1.2f * time * time), new(0.3f + time), MathF.Min(1, 6 - 6 * time)));
+    {
+        bubble.Position = new(0, 1.2f * time * time);
+        bubble.Scale = new(0.3f + time);
+        bubble.Alpha = MathF.Min(1, 6 - 6 * time);
+    });
 
     public static void Build(Landscape land)
     {
@@ -86,7 +90,8 @@ public static class Waters
         {
             var (count, turn) = ((int)MathF.Ceiling(share * radii.X), land.Random.Range(0f, 2f));
             return Enumerable.Range(0, count).Select(i => turn + 2 * (i + land.Random.Range(0, 0.7f)) / count)
-                .Select(angle => centre + radii * land.Random.Range(least, most) * new Vector2(float.CosPi(angle), float.SinPi(angle)))
+                .Select(angle => new Vector2(float.CosPi(angle), float.SinPi(angle)))
+                .Select(outwards => centre + radii * land.Random.Range(least, most) * outwards)
                 .Where(at => !planks.Covers(at));
         }
 
