@@ -1,5 +1,5 @@
-using Bodrik.World;
 using Bodrik.Scenes;
+using Bodrik.World;
 
 namespace Bodrik.Tests;
 
