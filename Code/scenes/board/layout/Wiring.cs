@@ -15,7 +15,7 @@ public static class Wiring
     private const float Lead = 1.25f * BoardPlan.CellSize;
     private const float FirstPointGap = 14;
     private const float GateReach = 9 * BoardPlan.CellSize;
-    private const float NameOffset = 19;
+    private const float NameOffset = 20.5f;
     private const float TierLineLength = 4.5f * BoardPlan.CellSize;
 
     public static readonly IReadOnlyList<Lane> Lanes =
