@@ -48,6 +48,7 @@ public static class Homestead
     private static void MissionSign(Landscape land)
     {
         land.Prop("front/sign", Sign, 0.2f);
+        land.Taken.Mark(Sign - Vector2.UnitY, 2, 1.8f);
         var (picture, text) = Displays.Mission(land.Scene, Sign);
         var zone = land.Zone(new Node { Name = "Mission sign", Position = Sign + new Vector2(0, 0.3f) }, radius: 1.6f);
         var mark = zone.Add(new SpriteNode("front/exclamation") { Position = new(-0.05f, 1.6f), Foot = -1.9f, Glows = true });
