@@ -24,6 +24,8 @@ public static class Homestead
         land.Place("front/pots", new(-8.2f, 15.3f));
         land.Row(Greenery.Flowers, new(-4.9f, 15.4f), new(-3.7f, 15.4f), 0.6f, 0.08f);
         land.Row(Greenery.Flowers, new(3.8f, 15.4f), new(5, 15.4f), 0.6f, 0.08f);
+        land.Row(Greenery.Flowers, new(2.4f, 10.3f), new(5.4f, 11.2f), 1.3f);
+        land.Row(Greenery.Flowers, new(4.8f, 13.4f), new(7.8f, 13.7f), 1.5f, 0.4f);
         Smoke(land);
 
         var fade = land.Scene.Canvas.Add(new Fade());
