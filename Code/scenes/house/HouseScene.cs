@@ -13,9 +13,9 @@ public static class HouseScene
 
         (Station.Motherboard, Furniture.Motherboard, BoardStation.Build),
 
-        (Station.DroneMap, Furniture.Map, station => station.AddFrame()),
+        (Station.DroneMap, Furniture.Map, MapPanel.Build),
 
-        (Station.VoidPortal, Furniture.Portal, station => station.AddFrame()),
+        (Station.VoidPortal, Furniture.Portal, PortalPanel.Build),
 
         (Station.PC, Furniture.Desk, station => station.AddFrame()),
 
