@@ -56,5 +56,6 @@ public class DroneMapTests
         Assert.Equal((new Vector2(-40, 89), 1), (marker.Position, game.Profile.curDroneWorld));
     }
 
-    private static TestGame WithMap(int tier, params (string, double)[] more) => AtTier(tier, [("Unlock5", 1), ("DCount", 1), .. more]);
+    private static TestGame WithMap(int tier, params (string, double)[] more) =>
+        AtTier(tier, [("Unlock5", 1), ("DCount", 1), .. more]);
 }

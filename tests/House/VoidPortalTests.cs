@@ -67,15 +67,16 @@ public class VoidPortalTests
         Assert.Equal([3, 5, 2], game.Stored("G1", "G11", "G12"));
         Assert.Equal(spawns, Spawns());
 
-        (int, float)[] Spawns() =>
-            [.. Enumerable.Range(1, Tiers.Count).Select(t => (game.Profile.getSpawnMax(t), MathF.Round(game.Profile.getSpawnRate(t), 3)))];
+        (int, float)[] Spawns() => [.. Enumerable.Range(1, Tiers.Count)
+            .Select(t => (game.Profile.getSpawnMax(t), MathF.Round(game.Profile.getSpawnRate(t), 3)))];
     }
 
     [Fact]
     public void ACandleNeedsMoreThanItCostsAndDrawsAnEqualStockAsShort()
     {
         using var game = AtTier(11, ("t13r", 451), ("t13e", 300), ("t11r", 301)).Open(Portal).Click("Candle 13");
-        var slots = game.Scene.Nodes().OfType<CostCell>().Where(cell => cell.IsLive).Select(cell => (cell.Amounts.Value, cell.Amounts.Color));
+        var slots = game.Scene.Nodes().OfType<CostCell>().Where(cell => cell.IsLive)
+            .Select(cell => (cell.Amounts.Value, cell.Amounts.Color));
         Assert.Equal([("451 / 450", Theme.Text), ("300 / 300", Theme.Bad)], slots);
 
         game.Press(Key.Enter).Click("Ignite");
@@ -102,10 +103,12 @@ public class VoidPortalTests
         game.Click("Candle 5").Click("Ignite").Click("Empower 5");
         Assert.True(game.Shows("Binky") && game.CanClick("Candle 6"));
         game.Click("Front garden");
-        Assert.All(Enumerable.Range(1, 5), tier => Assert.True(game.Node<Node>($"Line {tier}").IsLive && !game.CanClick($"Candle {tier}")));
+        Assert.All(Enumerable.Range(1, 5),
+            tier => Assert.True(game.Node<Node>($"Line {tier}").IsLive && !game.CanClick($"Candle {tier}")));
 
         game.Leave();
-        Assert.Equal([6, 5, 2, 0, 0, 1, drones], game.Stored("CurGhost", "MaxSouls", "CurArea", "Candle1", "Candle5", "t5l", "Unlock5"));
+        Assert.Equal([6, 5, 2, 0, 0, 1, drones],
+            game.Stored("CurGhost", "MaxSouls", "CurArea", "Candle1", "Candle5", "t5l", "Unlock5"));
     }
 
     [Fact]
@@ -123,7 +126,8 @@ public class VoidPortalTests
         game.Until("the page is laid out", () => game.CanClick("Go to Anselm"));
         Assert.Empty(Overflowing());
         Assert.Equal([26, 25, 5, 25], game.Stored("CurGhost", "MaxSouls", "CurArea", "blueCandles"));
-        Assert.Equal([200 + 100, 300 + 300, 200 + 200, 500], game.Stored("t6r", "t13e", "t19l", "t25l").Select(left => Plenty - left));
+        Assert.Equal([200 + 100, 300 + 300, 200 + 200, 500],
+            game.Stored("t6r", "t13e", "t19l", "t25l").Select(left => Plenty - left));
 
         IEnumerable<string> Overflowing() =>
             game.Scene.Nodes().OfType<Text>().Where(text => text.IsLive && text.Overflows).Select(text => text.Value);

@@ -4,7 +4,8 @@ namespace Bodrik.House;
 public sealed class DroneMap : Component
 {
     /// <summary>Where the marker rests in each area.</summary>
-    public static readonly IReadOnlyList<Vector2> Points = [new(-40, 89), new(-42, -5), new(-206, -10), new(142, 15), new(-59, -106)];
+    public static readonly IReadOnlyList<Vector2> Points =
+        [new(-40, 89), new(-42, -5), new(-206, -10), new(142, 15), new(-59, -106)];
 
     private const float MoveTime = 0.5f;
 

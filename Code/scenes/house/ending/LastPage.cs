@@ -15,7 +15,7 @@ public static class LastPage
         + "I searched the dark for a cure, and all along it was the friend who kept my garden. "
         + "The ghosts may stay. The kettle is on.";
 
-    private const int Freed = 8;
+    private const int Freed = 6;
 
     public static ClosingScene Build(Node overlay)
     {
@@ -33,8 +33,9 @@ public static class LastPage
     {
         var sky = page.AddPanel("ending/page", default, Scene.CanvasSize);
         sky.Looping(1, (_, _) => sky.Opaque = sky.Alpha >= 1);
-        Node[] pieces = [AddRelease(page.AddGroup(At(226, 142))), AddCure(page.AddGroup(At(226, 486))), AddHomecoming(page.AddGroup())];
-        return [sky, .. pieces];
+        var release = AddRelease(page.AddGroup(At(226, 142)));
+        var cure = AddCure(page.AddGroup(At(226, 486)));
+        return [sky, release, cure, AddHomecoming(page.AddGroup())];
     }
 
     private static void AddWords(Node plate, string words)
@@ -51,8 +52,8 @@ public static class LastPage
         plate.Add(new BodrikAtHome { Position = By(-128, 104), Scale = new(1.05f), IsHappy = true });
         for (var i = 0; i < Freed; i++)
         {
-            var lift = 46 + 26 * (i % 3);
-            plate.AddGhost(3 * i + 1, default, 40).Looping(9, (ghost, time) =>
+            var lift = i % 2 == 0 ? 34 : 90;
+            plate.AddGhost(4 * i + 2, default, 40).Looping(9, (ghost, time) =>
             {
                 ghost.Position = Vector2.Lerp(By(-62, 34), rift.Position, time) + By(0, -lift * float.SinPi(time));
                 ghost.Scale = new(MathF.Sqrt(MathF.Abs(float.SinPi(time))));

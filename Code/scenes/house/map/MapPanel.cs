@@ -66,7 +66,8 @@ public static class MapPanel
         button.Clicked += () => map.ButtonW(area.Number);
 
         var first = Tiers.At(area.Number, 1);
-        Image[] ghosts = [.. region.Ghosts.Select((at, i) => button.AddGhost(first + i, at - region.Centre, 30).Hovering(2.5f, at.X))];
+        Image[] ghosts =
+            [.. region.Ghosts.Select((at, i) => button.AddGhost(first + i, at - region.Centre, 30).Hovering(2.5f, at.X))];
         var tag = button.Add(new Button("ui/tag") { Position = region.Tag - region.Centre, Size = new(96, 24) });
         tag.HoveredSprite = Art.Get("ui/tag-hover");
         tag.AddLabel(area.Name, new(0, 1), 88, color: Theme.Ink);

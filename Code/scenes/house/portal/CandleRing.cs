@@ -2,7 +2,7 @@ using Bodrik.House;
 
 namespace Bodrik.Scenes;
 
-/// <summary>An area's five spirit candles on their pentagon, clockwise from the top. A lit one draws its line to the next.</summary>
+/// <summary>An area's five spirit candles on their pentagon, clockwise from the top. Each lights the line to the next.</summary>
 public sealed class CandleRing : Node
 {
     private const float Radius = 99;
@@ -32,7 +32,8 @@ public sealed class CandleRing : Node
     }
 
     /// <summary>Sets a tier's rare resource into the ring below a "portal/candle".</summary>
-    public static Image AddEmblem(Node candle, int tier) => candle.AddIcon(Resource.Of(tier, Rarity.Rare).Sprite, new(0, -20), 24);
+    public static Image AddEmblem(Node candle, int tier) =>
+        candle.AddIcon(Resource.Of(tier, Rarity.Rare).Sprite, new(0, -20), 24);
 
     /// <summary>Sets a flame on the wick of a "portal/candle".</summary>
     public static Node AddSpiritFlame(Node candle, float phase)

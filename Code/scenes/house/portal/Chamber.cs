@@ -13,7 +13,8 @@ public sealed class Chamber : Node
     public Chamber(VoidPortal portal)
     {
         this.AddArt("portal/chamber");
-        var aura = this.AddGlow(Theme.Void, Rift, 128).Looping(3, (glow, time) => glow.Alpha = 0.42f + 0.12f * Flourishes.Wave(time));
+        var aura = this.AddGlow(Theme.Void, Rift, 128)
+            .Looping(3, (glow, time) => glow.Alpha = 0.42f + 0.12f * Flourishes.Wave(time));
         AddVortex(this.AddGroup(Rift));
         var ghost = this.AddGroup(Rift).Hovering(4).AddGhost(1, default, 84);
         var flash = this.AddArt("ui/rays", Rift);
@@ -30,9 +31,10 @@ public sealed class Chamber : Node
         }
 
         var summons = Transition.On("Summon", "Arrival");
+        var rest = Transition.AtEnd("Idle");
         var animator = Attach(new Animator(new(
             new("Idle", 1) { Pose = (_, _) => Arrive(1), Transitions = [summons] },
-            new("Arrival", 1.1f, Loops: false) { Pose = (_, time) => Arrive(time), Transitions = [summons, Transition.AtEnd("Idle")] })));
+            new("Arrival", 1.1f, Loops: false) { Pose = (_, time) => Arrive(time), Transitions = [summons, rest] })));
         portal.Summoned += () => animator.SetTrigger("Summon");
         portal.Changed += () =>
         {

@@ -17,7 +17,8 @@ public static class PortalPanel
     {
         var panel = station.Panel;
         station.AddFrame();
-        panel.AddText("Each soul on a tier draws more of its ghosts.", new(208, -166), new(112, 38), 9.5f, Theme.Muted, Align.Start);
+        panel.AddText("Each soul on a tier draws more of its ghosts.", new(208, -166), new(112, 38),
+            9.5f, Theme.Muted, Align.Start);
         var purse = panel.AddPanel("ui/pill", new(104, -166), new(82, 29));
         purse.AddGlow(Theme.Ghost.Faded(0.3f), new(-33, 0), 28);
         purse.AddIcon("portal/soul", new(-33, 1), 38);
