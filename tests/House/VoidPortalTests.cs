@@ -74,7 +74,7 @@ public class VoidPortalTests
     [Fact]
     public void ACandleNeedsMoreThanItCostsAndDrawsAnEqualStockAsShort()
     {
-        using var game = AtTier(11, ("t13r", 451), ("t13e", 300), ("t11r", 301)).Open(Portal).Click("Candle 13");
+        using var game = AtTier(11, ("t13r", 451), ("t13e", 300), ("t11r", 301)).Open(Portal).Click("Spirit candle 13");
         var slots = game.Scene.Nodes().OfType<CostCell>().Where(cell => cell.IsLive)
             .Select(cell => (cell.Amounts.Value, cell.Amounts.Color));
         Assert.Equal([("451 / 450", Theme.Text), ("300 / 300", Theme.Bad)], slots);
@@ -82,9 +82,9 @@ public class VoidPortalTests
         game.Press(Key.Enter).Click("Ignite");
         Assert.DoesNotContain("igniteCandle", game.Sounds);
 
-        game.Press(Key.Escape).Click("Candle 11").Press(Key.Enter).Frames(2);
+        game.Press(Key.Escape).Click("Spirit candle 11").Press(Key.Enter).Frames(2);
         Assert.Single(game.Sounds, "igniteCandle");
-        Assert.False(game.CanClick("Candle 11"));
+        Assert.False(game.CanClick("Spirit candle 11"));
         Assert.Equal((true, false), (game.Node<Node>("Line 11").IsLive, game.Node<Node>("Line 13").IsLive));
         Assert.Equal([1, 0], game.Stored("blueCandles", "Candle1"));
 
@@ -100,11 +100,11 @@ public class VoidPortalTests
         using var game = AtTier(5, [.. Lit(4), ("t5r", 201), ("t5e", 151), ("t5l", 101), ("DCount", drones)]).Open(Portal);
         Assert.False(game.CanClick("Empower 5"));
 
-        game.Click("Candle 5").Click("Ignite").Click("Empower 5");
-        Assert.True(game.Shows("Binky") && game.CanClick("Candle 6"));
+        game.Click("Spirit candle 5").Click("Ignite").Click("Empower 5");
+        Assert.True(game.Shows("Binky") && game.CanClick("Spirit candle 6"));
         game.Click("Front garden");
         Assert.All(Enumerable.Range(1, 5),
-            tier => Assert.True(game.Node<Node>($"Line {tier}").IsLive && !game.CanClick($"Candle {tier}")));
+            tier => Assert.True(game.Node<Node>($"Line {tier}").IsLive && !game.CanClick($"Spirit candle {tier}")));
 
         game.Leave();
         Assert.Equal([6, 5, 2, 0, 0, 1, drones],
@@ -118,7 +118,7 @@ public class VoidPortalTests
         using var game = AtTier(1, [.. Resource.All.Select(each => (each.Key, (double)Plenty))]).Open(Portal);
         for (var tier = 1; tier <= Tiers.Count; tier++)
         {
-            game.Click($"Candle {tier}");
+            game.Click($"Spirit candle {tier}");
             Assert.Empty(Overflowing());
             game.Click("Ignite").Click($"Empower {tier}");
         }

@@ -23,8 +23,8 @@ public sealed class CandleRing : Node
             line.Add(new Line(ends, 20) { Brush = Art.Get("basic/light"), Color = Theme.Rare, Additive = true });
             line.Add(new Line(ends, 2.6f) { Color = Theme.Ghost });
 
-            var candle = Add(new Button("portal/candle") { Name = $"Candle {tier}", Position = ends[0] + new Vector2(0, 9) });
-            candle.GreysOut = false;
+            var candle = Add(new Button("portal/candle") { Name = $"Spirit candle {tier}", GreysOut = false });
+            candle.Position = ends[0] + new Vector2(0, 9);
             candle.Clicked += () => portal.candleClick(tier);
             AddEmblem(candle, tier);
             candles.Add((tier, candle, AddSpiritFlame(candle, position * 0.37f), line));
