@@ -8,14 +8,18 @@ public sealed class TestHost : IDisposable
 {
     private readonly WebApplication host;
 
-    /// <param name="postgres">Where the records go; without it, to SQLite in <see cref="Folder"/>.</param>
+    /// <param name="postgres">
+    /// Where the records go; without it, to SQLite in <see cref="Folder"/>. The folder is given in either case, so that a
+    /// host on PostgreSQL shows that it keeps nothing of its own there.
+    /// </param>
     public TestHost(Postgres? postgres = null)
     {
         string[] args =
         [
             "--urls=http://127.0.0.1:0",
             "--Logging:Console:LogLevel:Default=None",
-            postgres?.HostArgument ?? $"--data={Folder.Path}",
+            $"--data={Folder.Path}",
+            .. postgres is null ? [] : new[] { postgres.HostArgument },
         ];
         host = Task.Run(() => RecordHost.Start(args, Clock)).GetAwaiter().GetResult();
     }
