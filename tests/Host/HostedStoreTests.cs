@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Bodrik.Services;
 
@@ -128,7 +129,11 @@ public abstract class HostedStoreTests(bool onPostgres) : StoreTests, IDisposabl
         player.Record.Child("Timestamp").SetServerTime();
         player.Services.Commit();
         var last = player.Record.Child("Upg").SetValue(3);
+        var silence = Stopwatch.StartNew();
         Assert.False(player.Probe());
+
+        // The blocking panel follows this probe, which runs every two seconds: it comes within a few.
+        Assert.InRange(silence.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(4.5));
         Assert.False(before.IsCompleted);
 
         Host.Clock.Advance(TimeSpan.FromSeconds(5));
