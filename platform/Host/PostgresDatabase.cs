@@ -14,7 +14,7 @@ internal sealed class PostgresDatabase(string connectionString) : SqlDatabase
 
     private const long SchemaLock = 0x426F6472696B;
 
-    private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(Defaults + connectionString);
+    private readonly NpgsqlDataSource source = Open(connectionString);
 
     public override string OrdinalText => "TEXT COLLATE \"C\"";
 
@@ -25,6 +25,21 @@ internal sealed class PostgresDatabase(string connectionString) : SqlDatabase
         base.CreateTables($"SELECT pg_advisory_xact_lock({SchemaLock}); {statements}");
 
     public override void Dispose() => source.Dispose();
+
+    // The parser names what it cannot take, which may be the end of a password that holds a ';'.
+    private static NpgsqlDataSource Open(string connectionString)
+    {
+        try
+        {
+            return NpgsqlDataSource.Create(Defaults + connectionString);
+        }
+        catch (ArgumentException)
+        {
+            throw new StartupException(
+                "The records cannot be opened: the connection string is malformed. Check its keywords, and put a value " +
+                "that holds ; or = in quotes.");
+        }
+    }
 
     protected override async Task<T> Connect<T>(Func<DbConnection, Task<T>> work)
     {

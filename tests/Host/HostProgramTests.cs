@@ -73,6 +73,7 @@ public sealed class HostProgramTests
     [InlineData("", "nowhere to keep")]
     [InlineData("--ConnectionStrings:Records=Host=127.0.0.1;Port=1;Password=hunter2", "cannot be opened")]
     [InlineData("--ConnectionStrings:Records=hunter2", "cannot be opened")]
+    [InlineData("--ConnectionStrings:Records=Host=127.0.0.1;Password=hunter;hunter2=x", "cannot be opened")]
     [InlineData("--data=FOLDER --urls=http://TAKEN", "cannot listen")]
     public void A_host_that_cannot_start_says_why_in_one_line(string arguments, string reason)
     {
