@@ -116,6 +116,24 @@ public abstract class HostedStoreTests(bool onPostgres) : StoreTests, IDisposabl
     }
 
     [SkippableFact]
+    public void A_frame_of_reads_takes_one_round_trip_however_many_it_holds()
+    {
+        var roundTrip = TimeSpan.FromMilliseconds(400);
+        using var relay = new Relay(Host.Address, roundTrip);
+        using var player = new TestServices(relay.Address);
+        player.Finish(player.Record.UpdateChildren(Enumerable.Range(0, 720).Select(n => KeyValuePair.Create($"k{n}", n))));
+
+        // As a load reads the record: the boost clock stamped, and each key on its own.
+        var load = Stopwatch.StartNew();
+        player.Record.Child("RefTime").SetServerTime();
+        var reads = Enumerable.Range(0, 717).Select(n => player.Record.Child($"k{n}").Get()).ToArray();
+        player.Finish(Task.WhenAll(reads));
+
+        Assert.InRange(load.Elapsed, roundTrip, roundTrip * 2);
+        Assert.Equal(Enumerable.Range(0, 717).Select(n => $"{n}"), reads.Select(read => read.Result.RawJson));
+    }
+
+    [SkippableFact]
     public void A_batch_whose_answer_was_silently_lost_is_applied_once_and_later_ones_follow_in_order()
     {
         using var relay = new Relay(Host.Address);
