@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Bodrik;
 
 /// <summary>A catcher's chances of loot, and the one roll made over them. A base of N wins once in N - 1.</summary>
@@ -30,6 +32,8 @@ public sealed class LootOdds
     private LootOdds(int[][] bases) => this.bases = bases;
 
     /// <summary>Rolls the tier's rarities from the best down; the first win ends it. Nothing for an unknown tier.</summary>
+    /// <remarks>An offline claim makes all its draws within one frame, so this is compiled for speed at once.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Resource? Roll(int tier, int luck, Chance random)
     {
         if (!Tiers.Exists(tier))

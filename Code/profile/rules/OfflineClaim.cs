@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Bodrik.UpgradeTables;
 
 namespace Bodrik;
@@ -46,6 +47,8 @@ public sealed class OfflineClaim
 
     public int Found(Rarity rarity) => Resource.All.Where(resource => resource.Rarity == rarity).Sum(Found);
 
+    // It runs once, on up to 190,000 draws, within a frame: it is compiled for speed at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private OfflineSlot Hunt(int tier, Chance random)
     {
         bool spawns = profile.getSpawnMax(tier) > 0;

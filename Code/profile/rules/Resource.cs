@@ -17,7 +17,8 @@ public sealed class Resource
             .Select((kind, index) => new Resource(index + 1, kind.tier, kind.rarity)),
     ];
 
-    private static readonly Dictionary<(int, Rarity), Resource> ByKind = All.ToDictionary(each => (each.Tier, each.Rarity));
+    // A tier's resources by rarity; an offline claim looks up one for each of its many finds.
+    private static readonly Resource[][] ByTier = [.. All.GroupBy(each => each.Tier).Select(tier => tier.ToArray())];
 
     private Resource(int id, int tier, Rarity rarity)
     {
@@ -40,7 +41,7 @@ public sealed class Resource
 
     public static Resource ById(int id) => All[id - 1];
 
-    public static Resource Of(int tier, Rarity rarity) => ByKind[(tier, rarity)];
+    public static Resource Of(int tier, Rarity rarity) => ByTier[tier - 1][(int)rarity];
 
     /// <summary>The eleven resources of an area, in id order.</summary>
     public static ImmutableArray<Resource> InArea(int area) => All.Slice((area - 1) * PerArea, PerArea);
