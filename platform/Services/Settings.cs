@@ -11,6 +11,9 @@ public sealed record Settings
 
     public string? ContactAddress { get; init; }
 
+    /// <summary>Shown to the player to write to; never opened.</summary>
+    public string? MailAddress { get; init; }
+
     public string AdUnit { get; init; } = "bodrik-rewarded";
 
     public string AdKeyword { get; init; } = "household";

@@ -60,12 +60,14 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void Settings_are_read_and_the_device_key_is_private()
     {
-        File.WriteAllText(
-            folder.File("settings.json"), """{"chatAddress":"https://example.org/chat","termsAddress":"","adUnit":"x"}""");
+        File.WriteAllText(folder.File("settings.json"),
+            """{"chatAddress":"https://example.org/chat","termsAddress":"","mailAddress":"anselm@example.org","adUnit":"x"}""");
 
         using var session = Open();
 
-        Assert.Equal(new Settings { ChatAddress = "https://example.org/chat", AdUnit = "x" }, session.Services.Settings);
+        Assert.Equal(
+            new Settings { ChatAddress = "https://example.org/chat", MailAddress = "anselm@example.org", AdUnit = "x" },
+            session.Services.Settings);
         if (!OperatingSystem.IsWindows())
         {
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(folder.File("device.key")));

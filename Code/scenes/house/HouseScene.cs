@@ -17,7 +17,7 @@ public static class HouseScene
 
         (Station.VoidPortal, Furniture.Portal, PortalPanel.Build),
 
-        (Station.PC, Furniture.Desk, station => station.AddFrame()),
+        (Station.PC, Furniture.Desk, PCPanel.Build),
 
         (Station.Diary, Furniture.Lectern, station => station.AddFrame()),
 

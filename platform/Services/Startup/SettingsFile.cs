@@ -6,7 +6,7 @@ namespace Bodrik.Services;
 internal static class SettingsFile
 {
     private const string FileName = "settings.json";
-    private const string Known = "probeAddress, termsAddress, chatAddress, contactAddress, adUnit, adKeyword, host, debugLog";
+    private const string Known = "probeAddress, termsAddress, chatAddress, contactAddress, mailAddress, adUnit, adKeyword, host, debugLog";
 
     public static Settings Read(string folder)
     {
@@ -35,6 +35,7 @@ internal static class SettingsFile
         "termsaddress" => settings with { TermsAddress = Address(entry) },
         "chataddress" => settings with { ChatAddress = Address(entry) },
         "contactaddress" => settings with { ContactAddress = Address(entry) },
+        "mailaddress" => settings with { MailAddress = Text(entry) },
         "adunit" => settings with { AdUnit = Text(entry) ?? settings.AdUnit },
         "adkeyword" => settings with { AdKeyword = Text(entry) ?? settings.AdKeyword },
         "host" => settings with { Host = Address(entry) },

@@ -1,0 +1,40 @@
+namespace Bodrik.Scenes;
+
+/// <summary>Builds the update app: the version Bodrik could install, what a reboot pays, and what it costs him.</summary>
+public static class UpdateApp
+{
+    private static readonly Vector2 Size = new(560, 306);
+
+    public static (Dialog App, Text NewLevel, Button Reboot) Add(Node desktop, Action close, Action reboot)
+    {
+        var app = desktop.AddApp("Update", Size, close);
+        var core = app.AddGroup(new(-176, 30));
+        core.AddGlow(Theme.Lamp.Faded(0.35f), default, 92).Looping(2.4f, (glow, time) => glow.Alpha = 0.7f + 0.3f * Flourishes.Wave(time));
+        core.AddIcon("board/core", default, 124);
+        var versions = app.AddText("", new(-176, -68), new(170, 34), Theme.Body, Theme.Muted);
+
+        app.AddHeading("Reboot Bodrik", new(70, 104), 300);
+        var newLevel = app.AddLabel("", new(70, 74), 300, Theme.Title, Theme.Lamp, Align.Start);
+        newLevel.Name = "newLevel";
+        var terms = app.AddText("", new(70, 6), new(300, 100), Theme.Body, Theme.Text, Align.Start);
+        terms.VerticalAlign = Align.Start;
+        var status = app.AddText("", new(70, -62), new(300, 30), Theme.Body, Theme.Muted, Align.Start);
+        var button = app.AddChoice("Reboot", 0, reboot, key: Key.Enter);
+        button.Name = "updateButton";
+
+        app.Looping(1, (_, _) =>
+        {
+            var profile = RTDB.userData;
+            versions.Value = $"Installed: Version {PCPanel.Version(profile.getCurLvl())}\n" +
+                $"Available: Version {PCPanel.Version(profile.getNewLvl())}";
+            var tokens = profile.keepToken > 0 ? $" and up to {profile.keepToken} tokens of each kind" : "";
+            terms.Value = "The garden starts over: its tiers and areas, the souls and spirit candles, every resource, the " +
+                $"tokens and the upgrade centres' levels. Bodrik keeps his motherboard, his skills and the diary{tokens}. " +
+                "The points go to his motherboard.";
+            (status.Value, status.Color) = profile.IsResetting ? ("Rebooting…", Theme.Ghost)
+                : profile.resetValidation ? ("The last reboot could not be stored. Start the game again to retry.", Theme.Bad)
+                : ("", Theme.Muted);
+        });
+        return (app, newLevel, button);
+    }
+}
