@@ -1,0 +1,76 @@
+using Bodrik.House;
+using Bodrik.Scenes;
+
+namespace Bodrik.Tests.House;
+
+public class UpdateAppTests
+{
+    private static readonly float VersionOne = LevelCurve.Needed(PCSettings.RebootLevel);
+
+    [Fact]
+    public void Below_version_one_the_reboot_is_refused_in_red()
+    {
+        using var game = TestGame.InHouse(record => record["ExpTotal"] = VersionOne - 1);
+        game.Click("PC").Seconds(1).Click("Update");
+
+        Assert.True(game.Shows("Minimum version 1.0 to reboot."));
+        Assert.Equal(Theme.Bad, game.Node<Text>("newLevel").Color);
+        Assert.False(game.CanClick("Reboot"));
+        game.Find<PCSettings>().PCReset();
+        Assert.Equal((false, 0), (game.Profile.IsResetting, game.Seconds(1).Record["totalResets"]));
+    }
+
+    [Fact]
+    public void A_reboot_pays_its_levels_once_ends_in_the_garden_and_holds_after_a_restart()
+    {
+        using var game = TestGame.InHouse(record => (record["ExpTotal"], record["Upg"]) = (VersionOne, 3));
+        game.Click("PC").Seconds(1).Click("Update");
+        Assert.True(game.Shows("+12 Upg"));
+
+        game.Click("Reboot");
+        Assert.False(game.CanClick("Reboot"));
+        game.Press(Key.Enter).UntilScene(SceneIndex.Garden).Restart();
+
+        Assert.Equal((15, 1, 1), (game.Profile.Upg, game.Profile.totalResets, game.Record["Unlock3"]));
+        Assert.Equal((PCSettings.RebootLevel, 0f), (game.Profile.getCurLvl(), game.Profile.expTotal));
+        Assert.True(game.Profile.getUnlock(Unlock.SkillTree));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_level_claim_the_update_app_promises_and_pays_only_what_is_left(bool claimTwice)
+    {
+        using var game = TestGame.InHouse(record => record["ExpTotal"] = VersionOne);
+        game.Click("PC").Seconds(1).Click("Update");
+        Assert.True(game.Shows("+12 Upg"));
+
+        game.Profile.Shopreset();
+        Assert.False(game.Frames(1).CanClick("Reboot"));
+        if (claimTwice)
+        {
+            game.Profile.Shopreset();
+        }
+        game.Until("the reboot is offered again", () => game.CanClick("Reboot"));
+        Assert.True(game.Shows("+0 Upg"));
+
+        game.Click("Reboot").UntilScene(SceneIndex.Garden).Restart();
+        Assert.Equal((12, 2), (game.Profile.Upg, game.Profile.totalResets));
+    }
+
+    [Fact]
+    public void A_reboot_that_cannot_be_stored_keeps_the_house_and_says_so()
+    {
+        using var game = TestGame.InHouse(record => record["ExpTotal"] = VersionOne);
+        game.Click("PC").Seconds(1).Click("Update");
+        game.Faults.FailWhen = operation => operation.IsWrite;
+
+        game.Click("Reboot").Until("the reboot has failed", () => !game.Profile.IsResetting);
+        game.Faults.FailWhen = null;
+
+        Assert.Equal(SceneIndex.House, game.Seconds(1).Scene.Index);
+        Assert.True(game.Shows("The last reboot could not be stored. Start the game again to retry."));
+        Assert.False(game.CanClick("Reboot"));
+        Assert.Equal((0, 0), (game.Record["Upg"], game.Record["totalResets"]));
+    }
+}
