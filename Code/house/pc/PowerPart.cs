@@ -3,8 +3,9 @@ using Bodrik.Board;
 namespace Bodrik.House;
 
 /// <summary>A part of the PC that a skill-tree chip powers; once fully powered, it unlocks a level of a skill.</summary>
+/// <param name="Needs">What on the motherboard powers it fully.</param>
 /// <param name="Power">The chip's state as the part reads it.</param>
-public sealed record PowerPart(string Name, string Chip, Func<RTDB, int> Power, int Goal, OverclockSkill Skill, int Level)
+public sealed record PowerPart(string Name, string Needs, Func<RTDB, int> Power, int Goal, OverclockSkill Skill, int Level)
 {
     private const int DroneChip = 3;
 
@@ -15,7 +16,7 @@ public sealed record PowerPart(string Name, string Chip, Func<RTDB, int> Power, 
         Microchip("RAM", 7, Goal: 3, OverclockSkill.Aura, Level: 2),
         Microchip("Passive cooler", 15, Goal: 2, OverclockSkill.Ray, Level: 1),
         Microchip("CPU", 4, Goal: 3, OverclockSkill.Ray, Level: 2),
-        new("Active cooler", $"Drone chip {DroneChip}", BothHalves, Goal: 2, OverclockSkill.Drones, Level: 1),
+        new("Active cooler", $"Both halves of drone chip {DroneChip}", BothHalves, Goal: 2, OverclockSkill.Drones, Level: 1),
         Microchip("PCIe", 14, Goal: 3, OverclockSkill.Drones, Level: 2),
     ];
 
@@ -25,7 +26,8 @@ public sealed record PowerPart(string Name, string Chip, Func<RTDB, int> Power, 
     public bool IsPowered(RTDB profile) => Value(profile) == Goal;
 
     private static PowerPart Microchip(string name, int chip, int Goal, OverclockSkill skill, int Level) =>
-        new(name, Board.Microchip.Numbered(chip).Title, profile => profile.getChipState(chip), Goal, skill, Level);
+        new(name, $"Tier {Goal - 1} of {Board.Microchip.Numbered(chip).Title}", profile => profile.getChipState(chip), Goal, skill,
+            Level);
 
     // A drone chip has no tiers: it counts once both its halves are bought.
     private static int BothHalves(RTDB profile) => profile.HasDroneChip(DroneChip) ? 2 : 0;

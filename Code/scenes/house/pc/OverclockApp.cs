@@ -10,14 +10,15 @@ public static class OverclockApp
     private static readonly Vector2 Size = new(750, 372);
     private static readonly Vector2 CardSize = new(232, 128);
 
-    private static readonly Dictionary<string, (string Sprite, float Size)> Looks = new()
+    // The motherboard's own parts, and the fan that turns in one of them.
+    private static readonly Dictionary<string, (string Sprite, float Size, string? Rotor)> Looks = new()
     {
-        ["Battery"] = ("board/battery", 60),
-        ["RAM"] = ("board/memory", 66),
-        ["Passive cooler"] = ("board/heat-sink", 60),
-        ["CPU"] = ("board/logic", 62),
-        ["Active cooler"] = ("board/cooler", 60),
-        ["PCIe"] = ("board/header", 62),
+        ["Battery"] = ("board/battery", 60, null),
+        ["RAM"] = ("board/memory", 66, null),
+        ["Passive cooler"] = ("board/heat-sink", 60, null),
+        ["CPU"] = ("board/logic", 62, null),
+        ["Active cooler"] = ("board/cooler", 60, "board/cooler-rotor"),
+        ["PCIe"] = ("board/header", 62, null),
     };
 
     public static (Dialog App, Overclocking Component) Add(Node desktop, Action close)
@@ -49,17 +50,15 @@ public static class OverclockApp
 
     private static (Text, Button, Text) AddPart(Image card, PowerPart part, Action unlock)
     {
-        var (sprite, size) = Looks[part.Name];
+        var (sprite, size, rotor) = Looks[part.Name];
         var picture = card.AddIcon(sprite, new(-78, 10), size);
-        if (part.Name == "Active cooler")
+        if (rotor is not null)
         {
-            picture.AddIcon("board/cooler-rotor", default, size * 0.9f).Looping(0.8f, (rotor, time) => rotor.Rotation = -360 * time);
+            picture.AddIcon(rotor, default, size * 0.9f).Looping(0.8f, (fan, time) => fan.Rotation = -360 * time);
         }
 
         card.AddLabel(part.Name, new(32, 46), 156, Theme.Large, align: Align.Start);
-        var tier = part.Goal - 1;
-        var chip = part.Name == "Active cooler" ? $"{part.Chip}, both halves" : $"{part.Chip}, tier {tier}";
-        card.AddText(chip, new(32, 22), new(156, 26), Theme.Small, Theme.Muted, Align.Start);
+        card.AddText(part.Needs, new(32, 22), new(156, 26), Theme.Small, Theme.Muted, Align.Start);
         var readout = card.AddLabel("", new(32, 0), 156, Theme.Body, Theme.Ghost, Align.Start);
         readout.Name = part.Name + " power";
 
