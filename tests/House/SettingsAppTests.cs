@@ -43,18 +43,21 @@ public class SettingsAppTests
     public void Only_the_ways_of_contact_that_are_set_are_offered()
     {
         var services = new TestServices();
-        File.WriteAllText(Path.Combine(services.Folder.Path, "settings.json"),
-            """{"chatAddress":"https://example.org/chat","mailAddress":"anselm@example.org"}""");
+        File.WriteAllText(Path.Combine(services.Folder.Path, "settings.json"), """
+            {"chatAddress": "https://example.org/chat", "mailAddress": "anselm@example.org",
+             "contactAddress": "http://example.org/contact"}
+            """);
         services.Restart();
         // The game owns the services from here on.
         using var game = OpenSettings(new TestGame(_ => { }, services: services).EnterGarden().EnterHouse());
 
         Assert.False(game.Shows("anselm@example.org"));
         game.Click("Group chat").Click("Mail");
-        Assert.Equal(["https://example.org/chat"], services.System.OpenedLinks);
         Assert.True(game.Shows("anselm@example.org"));
-        Assert.False(game.CanClick("Contact page"));
+        game.Click("Contact page");
+        Assert.Equal(["https://example.org/chat", "http://example.org/contact"], services.System.OpenedLinks);
         Assert.True(game.Shows("User-ID: " + services.UserId));
+        Assert.DoesNotContain(game.Scene.Nodes().OfType<Text>(), text => text.IsLive && text.Overflows);
 
         using var plain = OpenSettings(TestGame.InHouse());
         Assert.False(plain.Shows("Contact") || plain.CanClick("Group chat") || plain.CanClick("Mail"));

@@ -64,10 +64,16 @@ public static class PCPanel
 
     private static Button AddIcon(Node desktop, string name, string icon, Vector2 at, Action open)
     {
+        // Behind the icon, and lit only under the pointer.
+        var glow = desktop.AddGlow(Theme.Ghost.Faded(0.9f), at + new Vector2(0, 2), 62);
         var button = desktop.Add(new Button(icon) { Name = name, Position = at, Size = new(66, 69) });
-        button.AddGlow(Theme.Ghost.Faded(0.16f), new(0, 2), 58).Additive = true;
         button.AddCaption(name, new(0, -50), 120, Theme.Large);
         button.Clicked += open;
+        button.Looping(1, (_, _) =>
+        {
+            glow.Alpha = button.IsHovered ? 1 : 0;
+            button.Scale = new(button.IsHovered ? 1.06f : 1);
+        });
         return button;
     }
 

@@ -81,8 +81,8 @@ public static class SettingsApp
         app.AddHeading("Contact", new(Right + 130, -12), 260);
         foreach (var (i, (way, label, _)) in offered.Index())
         {
-            var at = new Vector2(Right + 130 + 88 * (i - (offered.Count - 1) / 2f), -40);
-            app.AddButton(label, at, new(84, 28), () => contact(way), ButtonStyle.Blue);
+            var at = new Vector2(Right + 130 + 100 * (i - (offered.Count - 1) / 2f), -40);
+            app.AddButton(label, at, new(96, 28), () => contact(way), ButtonStyle.Blue);
         }
     }
 }
