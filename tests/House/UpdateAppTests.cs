@@ -58,6 +58,24 @@ public class UpdateAppTests
         Assert.Equal((12, 2), (game.Profile.Upg, game.Profile.totalResets));
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    [InlineData(false, 3)]
+    public void No_save_around_a_reboot_brings_the_old_progress_back(bool saveFirst, int framesToClosing)
+    {
+        using var game = TestGame.InHouse(record => (record["ExpTotal"], record["CurGhost"], record["t7e"]) = (VersionOne, 7, 40));
+        game.Click("PC").Seconds(1).Click("Update");
+        if (saveFirst)
+        {
+            game.Profile.VPsave();
+        }
+
+        game.Click("Reboot").Frames(framesToClosing).Restart();
+        Assert.Equal((1, 0, 12), (game.Profile.CurGhost, game.Profile.getRes("t7e"), game.Profile.Upg));
+        Assert.Equal((PCSettings.RebootLevel, 0f), (game.Profile.getCurLvl(), game.Profile.expTotal));
+    }
+
     [Fact]
     public void A_reboot_that_cannot_be_stored_keeps_the_house_and_says_so()
     {
