@@ -12,12 +12,12 @@ public sealed record PowerPart(string Name, string Needs, Func<RTDB, int> Power,
     // In the order of the readouts: the three skills, each with its level-1 part before its level-2 part.
     public static readonly IReadOnlyList<PowerPart> All =
     [
-        Microchip("Battery", 2, Goal: 2, OverclockSkill.Aura, Level: 1),
-        Microchip("RAM", 7, Goal: 3, OverclockSkill.Aura, Level: 2),
-        Microchip("Passive cooler", 15, Goal: 2, OverclockSkill.Ray, Level: 1),
-        Microchip("CPU", 4, Goal: 3, OverclockSkill.Ray, Level: 2),
+        Microchip("Battery", 2, goal: 2, OverclockSkill.Aura, level: 1),
+        Microchip("RAM", 7, goal: 3, OverclockSkill.Aura, level: 2),
+        Microchip("Passive cooler", 15, goal: 2, OverclockSkill.Ray, level: 1),
+        Microchip("CPU", 4, goal: 3, OverclockSkill.Ray, level: 2),
         new("Active cooler", $"Both halves of drone chip {DroneChip}", BothHalves, Goal: 2, OverclockSkill.Drones, Level: 1),
-        Microchip("PCIe", 14, Goal: 3, OverclockSkill.Drones, Level: 2),
+        Microchip("PCIe", 14, goal: 3, OverclockSkill.Drones, level: 2),
     ];
 
     /// <summary>How far it is powered: the state, at most the goal.</summary>
@@ -25,9 +25,9 @@ public sealed record PowerPart(string Name, string Needs, Func<RTDB, int> Power,
 
     public bool IsPowered(RTDB profile) => Value(profile) == Goal;
 
-    private static PowerPart Microchip(string name, int chip, int Goal, OverclockSkill skill, int Level) =>
-        new(name, $"Tier {Goal - 1} of {Board.Microchip.Numbered(chip).Title}", profile => profile.getChipState(chip), Goal, skill,
-            Level);
+    private static PowerPart Microchip(string name, int chip, int goal, OverclockSkill skill, int level) =>
+        new(name, $"Tier {goal - 1} of {Board.Microchip.Numbered(chip).Title}", profile => profile.getChipState(chip), goal, skill,
+            level);
 
     // A drone chip has no tiers: it counts once both its halves are bought.
     private static int BothHalves(RTDB profile) => profile.HasDroneChip(DroneChip) ? 2 : 0;
