@@ -1,4 +1,5 @@
 using Bodrik.Services;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 
 namespace Bodrik.Tests;
@@ -32,6 +33,20 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(content, File.ReadAllText(folder.File(name)));
         File.Delete(folder.File(name));
         Open().Dispose();
+    }
+
+    [Fact]
+    public void Another_programs_database_is_refused_and_left_as_it_is()
+    {
+        using (var other = new SqliteConnection($"Data Source={folder.File("records.db")};Pooling=false"))
+        {
+            other.Open();
+            new SqliteCommand("CREATE TABLE record (name TEXT, price REAL)", other).ExecuteNonQuery();
+        }
+        byte[] before = File.ReadAllBytes(folder.File("records.db"));
+
+        Assert.Contains("not a record database", Assert.Throws<StartupException>(() => Open()).Message);
+        Assert.Equal(before, File.ReadAllBytes(folder.File("records.db")));
     }
 
     [Theory]

@@ -9,6 +9,7 @@ public sealed class SqliteDatabase : SqlDatabase
     public const string FileName = "records.db";
 
     private const int HeaderBytes = 100;
+    private const int WrongTable = 1;
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
 
@@ -44,7 +45,7 @@ public sealed class SqliteDatabase : SqlDatabase
         catch (SqliteException failure)
         {
             database.Dispose();
-            throw new StartupException(failure.SqliteErrorCode is Corrupt or NotADatabase
+            throw new StartupException(failure.SqliteErrorCode is WrongTable or Corrupt or NotADatabase
                 ? damaged
                 : $"{file} cannot be used ({failure.Message}) Make it writable, or choose another folder with --data.");
         }
@@ -78,12 +79,13 @@ public sealed class SqliteDatabase : SqlDatabase
         connection.Open();
         using var command = connection.CreateCommand();
 
-        // The update changes nothing, but fails now if the file is read-only or its table is not ours.
+        // The update changes nothing, but fails now if the file is read-only or its table is not ours. It goes before the
+        // journal mode, whose answer is a row: an error in a statement after a row is not reported.
         command.CommandText = $"""
-            PRAGMA journal_mode = WAL;
-            PRAGMA synchronous = FULL;
             {RecordTable.Schema(this)}
             UPDATE record SET json = json WHERE path = '';
+            PRAGMA synchronous = FULL;
+            PRAGMA journal_mode = WAL;
             """;
         command.ExecuteNonQuery();
     }
