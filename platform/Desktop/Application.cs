@@ -26,15 +26,26 @@ internal sealed class Application : ISystem
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
 
+        Window.CheckDisplay();
+
         // The record, the art's index and the window each take a while, and none needs another.
         var opening = Task.Run(() => ServiceSession.Open(folder, host, this));
         _ = Task.Run(() => Art.All);
-        using var shown = window = new Window();
+        using var shown = window = new Window(beforeExit: () => Finish(opening));
         using var session = opening.GetAwaiter().GetResult();
         using var speakers = new Speakers(session.Services.Log);
         var game = BodrikGame.Create(session.Services, speakers, session.Services.Log, seed: null);
         Play(game, shown);
         Close(game, session.Services);
+    }
+
+    // A program that ends early still lets the data folder's files be written whole.
+    private static void Finish(Task<ServiceSession> opening)
+    {
+        if (opening.Wait(ClosingTime) && opening.IsCompletedSuccessfully)
+        {
+            opening.Result.Dispose();
+        }
     }
 
     // No longer paced or drawn: the frames only carry the save to its end.

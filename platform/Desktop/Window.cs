@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Bodrik.Engine;
+using Bodrik.Services;
 using Raylib_cs;
 
 namespace Bodrik.Desktop;
@@ -8,8 +9,14 @@ namespace Bodrik.Desktop;
 /// <summary>The native window, and where in it the 16:9 picture lies.</summary>
 public sealed unsafe class Window : IDisposable
 {
-    public Window(int width = 1280, int height = 720)
+    private const string NoDisplay = "there is no display. Start it from a desktop session, or set DISPLAY.";
+
+    private static Action? beforeExit;
+
+    /// <param name="beforeExit">Runs if the window cannot open, just before the program ends.</param>
+    public Window(Action beforeExit, int width = 1280, int height = 720)
     {
+        Window.beforeExit = beforeExit;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryWarning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
@@ -40,18 +47,31 @@ public sealed unsafe class Window : IDisposable
 
     public void Dispose() => Raylib.CloseWindow();
 
+    /// <summary>Refuses at once where there cannot be a window, before anything in the data folder is touched.</summary>
+    /// <exception cref="StartupException">There is no display to open a window on.</exception>
+    public static void CheckDisplay()
+    {
+        if (OperatingSystem.IsLinux() && !HasVariable("DISPLAY") && !HasVariable("WAYLAND_DISPLAY"))
+        {
+            throw new StartupException($"Bodrik cannot open its window: {NoDisplay}");
+        }
+    }
+
+    private static bool HasVariable(string name) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name));
+
     // The library warns that it has no window and then crashes on using it, so the warning is the last chance to explain.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnLibraryWarning(int level, sbyte* format, sbyte* arguments)
     {
         var advice = new string(format) switch
         {
-            "GLFW: Failed to initialize GLFW" => "there is no display. Start it from a desktop session, or set DISPLAY.",
+            "GLFW: Failed to initialize GLFW" => NoDisplay,
             "GLFW: Failed to initialize Window" => "OpenGL 3.3 is not available. Install or update the graphics driver.",
             _ => null,
         };
         if (advice is not null)
         {
+            beforeExit?.Invoke();
             Console.Error.WriteLine("Bodrik cannot open its window: " + advice);
             Environment.Exit(1);
         }

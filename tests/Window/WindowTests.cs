@@ -54,13 +54,18 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableTheory]
-    [InlineData("no display")]
-    [InlineData("--help", "--frobnicate")]
-    public void A_start_that_cannot_work_says_why(string advice, params string[] options)
+    [InlineData("", "no display")]
+    [InlineData(":4711", "no display")]
+    [InlineData("", "--help", "--frobnicate")]
+    public void A_start_that_cannot_work_says_why(string display, string advice, params string[] options)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "Elsewhere there is always a display.");
-        using var game = new RunningGame(display: "", folder.Path, options);
+        using var game = new RunningGame(display, folder.Path, options);
         AssertRefused(game, advice);
+
+        // Without a display nothing is begun; with one that does not answer, what was begun is finished.
+        string[] left = Directory.GetFiles(folder.Path);
+        Assert.True(display != "" ? !left.Any(file => file.Contains(".key.")) : left.Length == 0, string.Join(", ", left));
     }
 
     private static void AssertRefused(RunningGame game, string words)
