@@ -35,8 +35,14 @@ public sealed partial class RTDB
     {
         IReadOnlyList<string> states = present.GetValueOrDefault(RecordLayout.SkillTree).ChildKeys;
         HashSet<string> names = [.. present.Keys, .. states.Select(state => $"{RecordLayout.SkillTree}/{state}")];
-        Task written = Task.WhenAll(
-            RecordLayout.All.Where(key => !names.Contains(key.Name)).Select(key => Write(key.Name, key.Create)));
+        RecordKey[] missing = [.. RecordLayout.All.Where(key => !names.Contains(key.Name))];
+
+        // The clocks one by one, so that each holds the time of its own write; then all the rest in one frame.
+        foreach (RecordKey clock in missing.Where(RecordLayout.IsClock))
+        {
+            yield return Wait.For(Write(clock.Name, clock.Create));
+        }
+        Task written = Task.WhenAll(missing.Where(key => !RecordLayout.IsClock(key)).Select(key => Write(key.Name, key.Create)));
         yield return Wait.For(written);
         if (written.IsCompletedSuccessfully)
         {

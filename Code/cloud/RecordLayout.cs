@@ -15,6 +15,7 @@ public static partial class RecordLayout
     private const string Unread = "DCapacity";
     private const float MaxSpawnRate = 0.7f;
     private const int HighestSkillLevel = 2;
+    private const int Clocks = 6;
 
     private static readonly RecordKey[] Candles =
     [
@@ -115,6 +116,9 @@ public static partial class RecordLayout
         .. RTDB.PageKeys.Select(key => Int(key, p => p.pages[key], (p, v) => p.pages[key] = v)),
         .. Resources,
     ];
+
+    /// <summary>The first six keys: the clocks that a new record starts with.</summary>
+    public static bool IsClock(RecordKey key) => All.IndexOf(key, 0, Clocks) >= 0;
 
     /// <summary>The keys that a load needs.</summary>
     public static readonly ImmutableArray<RecordKey> Loaded = All.RemoveAll(key => key.Name == Unread);

@@ -23,6 +23,7 @@ public class StartUpTests
         Assert.Equal(landmarks, landmarks.Select(mark => (mark.Position, created[mark.Position - 1])));
         Assert.Equal(537, new Snapshot(game.Record.Raw("skillTree")).ChildKeys.Count);
         Assert.Equal(("\"0.5\"", "\"0.0330\""), (game.Record.Raw("volume"), game.Record.Raw("ReGrowIntervall")));
+        Assert.True(game.Record["curAura"] < game.Record["curRay"], "Each clock holds the time of its own write.");
         Assert.Equal(
             ["Timestamp", "RefTime", "curAura", "curRay", "ChapterUnlocked", "CurDroneWorld", "CurArea", "volume", "gfx",
                 "CurGhost", "ReGrowIntervall", "skillTree/b1_1_1"],
