@@ -33,6 +33,11 @@ public sealed class SoundManager : SoundPlayer
     /// <summary>Plays an effect or starts a loop; a loop ignores the volume. An unknown name plays nothing.</summary>
     public void PlayFX(float volume, string name)
     {
+        // Silenced, it draws no pop either, so that the game's chances stay as they were.
+        if (!sfxbool)
+        {
+            return;
+        }
         if (name == "ghostPop")
         {
             PlayOnce(Game.Random.Pick(GhostPops), volume);
@@ -41,7 +46,7 @@ public sealed class SoundManager : SoundPlayer
         {
             PlayOnce(name, volume);
         }
-        else if (sfxbool)
+        else
         {
             Loop(name)?.Play();
         }
