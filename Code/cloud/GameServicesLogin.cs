@@ -9,7 +9,14 @@ public sealed class GameServicesLogin(PlatformServices services, StartPanels pan
     public string userID { get; private set; } = "";
 
     /// <summary>A fresh code waits to be taken.</summary>
-    public bool loggedIn { get; set; }
+    public bool loggedIn { get; private set; }
+
+    /// <summary>Reads the flag; whoever takes the code clears it by setting this, to any value.</summary>
+    public bool isLoggedIn
+    {
+        get => loggedIn;
+        set => loggedIn = false;
+    }
 
     /// <summary>Discards the profile with all its routines, and starts over.</summary>
     public void RestartGame()

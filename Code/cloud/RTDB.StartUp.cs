@@ -83,7 +83,7 @@ public sealed partial class RTDB
         }
         if (gameServicesLogin.loggedIn)
         {
-            gameServicesLogin.loggedIn = false;
+            gameServicesLogin.isLoggedIn = false;
             StartRoutine(SignIn(gameServicesLogin.userID));
         }
     }
