@@ -39,10 +39,11 @@ internal sealed class Application : ISystem
         Close(game, session.Services);
     }
 
-    // A program that ends early still lets the data folder's files be written whole.
+    // A program that ends early still lets the data folder's files be written whole. Whether they could be opened at all
+    // matters no more: the window's reason is the one to give.
     private static void Finish(Task<ServiceSession> opening)
     {
-        if (opening.Wait(ClosingTime) && opening.IsCompletedSuccessfully)
+        if (SpinWait.SpinUntil(() => opening.IsCompleted, ClosingTime) && opening.IsCompletedSuccessfully)
         {
             opening.Result.Dispose();
         }

@@ -54,17 +54,23 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableTheory]
-    [InlineData("", "no display")]
-    [InlineData(":4711", "no display")]
-    [InlineData("", "--help", "--frobnicate")]
-    public void A_start_that_cannot_work_says_why(string display, string advice, params string[] options)
+    [InlineData("", null, "no display")]
+    [InlineData(":4711", null, "no display")]
+    [InlineData(":4711", "{ not json", "no display")]
+    [InlineData("", null, "--help", "--frobnicate")]
+    public void A_start_that_cannot_work_says_why(string display, string? settings, string advice, params string[] options)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "Elsewhere there is always a display.");
+        if (settings is not null)
+        {
+            File.WriteAllText(Path.Combine(folder.Path, "settings.json"), settings);
+        }
+
         using var game = new RunningGame(display, folder.Path, options);
         AssertRefused(game, advice);
 
         // Without a display nothing is begun; with one that does not answer, what was begun is finished.
-        string[] left = Directory.GetFiles(folder.Path);
+        string[] left = [.. Directory.GetFiles(folder.Path).Where(file => !file.EndsWith("settings.json"))];
         Assert.True(display != "" ? !left.Any(file => file.Contains(".key.")) : left.Length == 0, string.Join(", ", left));
     }
 
