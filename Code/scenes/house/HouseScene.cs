@@ -19,7 +19,7 @@ public static class HouseScene
 
         (Station.PC, Furniture.Desk, PCPanel.Build),
 
-        (Station.Diary, Furniture.Lectern, station => station.AddFrame()),
+        (Station.Diary, Furniture.Lectern, DiaryPanel.Build),
 
         (Station.Shop, Furniture.Stall, station => station.AddFrame()),
     ];
