@@ -6,26 +6,39 @@ public sealed class PageFace
 {
     public const float FontSize = Theme.Body;
     public const float LineSpacing = 1.35f;
+    public const float SketchScale = 0.8f;
 
-    // From the spine to the middle of the words, and the room they have on a left and on a right page.
+    // From the spine to the middle of the words, where they begin on a right page, and what a left page gives its title.
     private const float Middle = 161;
+    private const float Top = 164;
+    private const float TitleRoom = 42;
     private static readonly Vector2 LeftWords = new(266, 272);
     private static readonly Vector2 RightWords = new(266, 314);
 
     private static readonly Color Burgundy = Color.Hex("#5e1f2d");
     private static readonly Color Umber = Color.Hex("#7a4f35");
 
-    // Anselm drew into the empty lines at the head of these pages.
-    private static readonly Dictionary<int, string> Sketches = new() { [8] = "diary/sketch/portal", [10] = "diary/sketch/window" };
+    // What Anselm drew on a page, and where: outwards from the spine, and up from the middle of the book. The portal and the
+    // window fill the empty lines at the head of their pages, the others lie beside his name or below the last line.
+    private static readonly Dictionary<int, (string Drawing, Vector2 At)> Sketches = new()
+    {
+        [4] = ("drone", new(240, -112)),
+        [6] = ("bodrik", new(240, -104)),
+        [8] = ("portal", new(Middle, 134)),
+        [9] = ("key", new(Middle, -125)),
+        [10] = ("window", new(Middle, 134)),
+        [11] = ("candle", new(Middle, -118)),
+        [12] = ("kettle", new(240, -104)),
+    };
 
+    private readonly int side;
     private readonly Image sketch;
 
     private PageFace(Node page, int side)
     {
-        Root = page;
+        (Root, this.side) = (page, side);
         page.AddArt("diary/page").Scale = new(side, 1);
-        var room = side < 0 ? LeftWords : RightWords;
-        var top = 164f;
+        var (room, top) = side < 0 ? (LeftWords, Top - TitleRoom) : (RightWords, Top);
         if (side < 0)
         {
             Headline = page.AddText("", new(-Middle, 158), new(room.X, 32), Theme.Large, Burgundy);
@@ -33,10 +46,11 @@ public sealed class PageFace
             page.AddArt("diary/flourish", new(-Middle, 132), 0.9f);
         }
 
-        Words = page.AddText("", new(side * Middle, top - room.Y / 2 - (side < 0 ? 42 : 0)), room, FontSize, Theme.Ink, Align.Start);
+        Words = page.AddText("", new(side * Middle, top - room.Y / 2), room, FontSize, Theme.Ink, Align.Start);
         (Words.VerticalAlign, Words.LineSpacing) = (Align.Start, LineSpacing);
         Number = page.AddLabel("", new(side * 282, -166), 44, Theme.Small, Umber, side < 0 ? Align.Start : Align.End);
-        sketch = page.AddArt("diary/sketch/portal", new(side * Middle, 134), 0.9f);
+        sketch = page.AddArt("diary/sketch/portal", default, SketchScale);
+        sketch.Name = "Sketch";
         Shade = page.AddArt("diary/page");
         (Shade.Scale, Shade.Color) = (new(side, 1), Theme.Ink.Faded(0));
     }
@@ -62,12 +76,15 @@ public sealed class PageFace
         }
 
         (Words.Value, Number.Value) = (other.Words.Value, other.Number.Value);
-        (sketch.Active, sketch.Sprite) = (other.sketch.Active, other.sketch.Sprite);
+        (sketch.Active, sketch.Sprite, sketch.Position) = (other.sketch.Active, other.sketch.Sprite, other.sketch.Position);
     }
 
     public void ShowSketch(int page)
     {
-        sketch.Active = Sketches.TryGetValue(page, out var drawing);
-        sketch.Sprite = sketch.Active ? Art.Get(drawing!) : null;
+        sketch.Active = Sketches.TryGetValue(page, out var drawn);
+        if (sketch.Active)
+        {
+            (sketch.Sprite, sketch.Position) = (Art.Get("diary/sketch/" + drawn.Drawing), drawn.At * new Vector2(side, 1));
+        }
     }
 }
