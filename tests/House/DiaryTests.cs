@@ -116,7 +116,7 @@ public class DiaryTests
     {
         using var game = TestGame.InHouse(record => record["ChapterUnlocked"] = 6).Click(Book).Seconds(1);
         var diary = game.Find<Diary>();
-        Text[] texts = [diary.Headline, diary.TextLeft, diary.TextRight, diary.PageLeft, diary.PageRight];
+        Text[] texts = [diary.Headline, diary.TextLeft, diary.TextRight, diary.PageLeft, diary.PageRight, game.Node<Text>("Lost")];
         for (var chapter = 1; ; chapter++)
         {
             Assert.All(texts, text => Assert.True(FitsUnshrunk(text), $"Chapter {chapter}: '{text.Value}' leaves its box."));

@@ -28,7 +28,7 @@ public static class DiaryPanel
         var forward = AddTurn(station.Panel, TurnForward, "ui/arrow-right", 1, Key.Right);
         var lost = station.Panel.AddPanel("ui/paper", new(-60, -204), new(440, 30));
         lost.AddIcon("ui/padlock", new(-202, 0), 20);
-        lost.AddLabel(Lost, new(12, 0), 400, Theme.Small, Theme.Ink);
+        lost.AddLabel(Lost, new(12, 0), 400, Theme.Small, Theme.Ink).Name = "Lost";
         station.Panel.AddExit(new(330, -204), station.Close);
 
         var diary = station.Panel.Attach(new Diary
