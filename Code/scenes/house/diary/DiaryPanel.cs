@@ -19,6 +19,7 @@ public static class DiaryPanel
         PageFace[] open = [PageFace.AddLeft(book), PageFace.AddRight(book)];
         var overlay = book.AddGroup();
         PageFace[] under = [PageFace.AddLeft(overlay), PageFace.AddRight(overlay)];
+        var shadow = overlay.AddArt("diary/shadow");
         var leaf = overlay.AddGroup();
         PageFace[] turning = [PageFace.AddLeft(leaf), PageFace.AddRight(leaf)];
         book.AddArt("diary/ribbon", new(5, 178));
@@ -45,7 +46,7 @@ public static class DiaryPanel
         back.Clicked += diary.left;
         forward.Clicked += diary.right;
 
-        var turn = station.Panel.Attach(new PageTurn(diary, open, under, turning));
+        var turn = station.Panel.Attach(new PageTurn(diary, open, under, turning, shadow));
         diary.Turning += turn.Begin;
         diary.Shown += () =>
         {

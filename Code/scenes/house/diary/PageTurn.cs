@@ -7,11 +7,16 @@ namespace Bodrik.Scenes;
 /// <param name="open">The pages that lie open, left and right; the others are copies of them.</param>
 /// <param name="under">What lay open before the turn, over the open pages until the leaf covers them.</param>
 /// <param name="leaf">Its two sides, in one group that narrows towards the spine.</param>
-public sealed class PageTurn(Diary diary, PageFace[] open, PageFace[] under, PageFace[] leaf) : Component
+/// <param name="shadow">What the standing leaf casts on the page below it.</param>
+public sealed class PageTurn(Diary diary, PageFace[] open, PageFace[] under, PageFace[] leaf, Image shadow) : Component
 {
     private const float TurnTime = 0.5f;
     private const float Darkest = 0.3f;
     private const float Lift = 0.03f;
+    private const float Reach = 0.4f;
+
+    // From the spine to the outer edge of a page's paper, over which the leaf's edge sweeps.
+    private const float PageWidth = 318;
 
     private readonly Node leafGroup = leaf[0].Root.Parent!;
     private int from;
@@ -49,7 +54,7 @@ public sealed class PageTurn(Diary diary, PageFace[] open, PageFace[] under, Pag
         leaf[lands].CopyFrom(open[lands]);
         under[lands].Root.Active = true;
         under[1 - lands].Root.Active = false;
-        (leafGroup.Active, elapsed) = (true, 0);
+        (leafGroup.Active, shadow.Active, elapsed) = (true, true, 0);
         Update();
     }
 
@@ -65,8 +70,12 @@ public sealed class PageTurn(Diary diary, PageFace[] open, PageFace[] under, Pag
         var goes = forward == lean > 0 ? 1 : 0;
         leaf[goes].Root.Active = true;
         leaf[1 - goes].Root.Active = false;
-        leaf[goes].Shade.Color = Theme.Ink.Faded(Darkest * (1 - MathF.Abs(lean)));
-        leafGroup.Scale = new(MathF.Max(MathF.Abs(lean), 0.01f), 1 + Lift * (1 - MathF.Abs(lean)));
+        var standing = 1 - MathF.Abs(lean);
+        leaf[goes].Shade.Color = Theme.Ink.Faded(Darkest * standing);
+        leafGroup.Scale = new(MathF.Max(1 - standing, 0.01f), 1 + Lift * standing);
+        var side = 2 * goes - 1;
+        shadow.Position = new(side * PageWidth * (1 - standing), 0);
+        (shadow.Scale, shadow.Color) = (new(side * Reach * standing, 1), Color.White.Faded(standing));
         elapsed += Game.FrameTime;
         if (done >= 1)
         {
@@ -74,5 +83,5 @@ public sealed class PageTurn(Diary diary, PageFace[] open, PageFace[] under, Pag
         }
     }
 
-    private void Settle() => leafGroup.Active = under[0].Root.Active = under[1].Root.Active = false;
+    private void Settle() => leafGroup.Active = shadow.Active = under[0].Root.Active = under[1].Root.Active = false;
 }
