@@ -67,13 +67,14 @@ public sealed class PageTurn(Diary diary, PageFace[] open, PageFace[] under, Pag
 
         var done = MathF.Min(1, elapsed / TurnTime);
         var lean = float.CosPi(done * done * (3 - 2 * done));
-        var goes = forward == lean > 0 ? 1 : 0;
-        leaf[goes].Root.Active = true;
-        leaf[1 - goes].Root.Active = false;
+        // The side the leaf stands over: 0 left, 1 right.
+        var over = forward == lean > 0 ? 1 : 0;
+        leaf[over].Root.Active = true;
+        leaf[1 - over].Root.Active = false;
         var standing = 1 - MathF.Abs(lean);
-        leaf[goes].Shade.Color = Theme.Ink.Faded(Darkest * standing);
+        leaf[over].Shade.Color = Theme.Ink.Faded(Darkest * standing);
         leafGroup.Scale = new(MathF.Max(1 - standing, 0.01f), 1 + Lift * standing);
-        var side = 2 * goes - 1;
+        var side = 2 * over - 1;
         shadow.Position = new(side * PageWidth * (1 - standing), 0);
         (shadow.Scale, shadow.Color) = (new(side * Reach * standing, 1), Color.White.Faded(standing));
         elapsed += Game.FrameTime;
