@@ -14,7 +14,6 @@ public static class DiaryPanel
     public static void Build(StationContext station)
     {
         var book = station.Panel.AddGroup(BookAt);
-        book.Name = "Diary";
         book.AddArt("diary/cover");
         PageFace[] open = [PageFace.AddLeft(book), PageFace.AddRight(book)];
         var overlay = book.AddGroup();
