@@ -26,7 +26,7 @@ internal static class GardenBench
 
     public static int Run()
     {
-        using var window = new Window();
+        using var window = new Window(beforeExit: () => { });
         var renderer = new Renderer(window);
         using (var empty = Arrive(Empty, window, renderer))
         {
