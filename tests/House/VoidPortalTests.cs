@@ -22,6 +22,25 @@ public class VoidPortalTests
     }
 
     [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(7, 2, 2)]
+    [InlineData(13, 3, 3)]
+    [InlineData(20, 4, 4)]
+    [InlineData(26, 5, 5)]
+    [InlineData(2, 3, 1)]
+    public void ThePortalOpensOnTheNewestTiersPageUnderItsOwnTab(int curGhost, int curArea, int page)
+    {
+        using var game = AtTier(curGhost, ("CurArea", curArea)).Open(Portal);
+
+        Assert.Equal(Areas.All.Select(area => area.Number <= page), Areas.All.Select(area => game.CanClick(area.Name)));
+        Assert.Equal(Enumerable.Range(Tiers.At(page, 1), Tiers.PerArea).Select(tier => $"Tier {tier}"),
+            game.Scene.Nodes().OfType<TierRow>().Where(row => row.IsLive).Select(row => row.Name));
+
+        game.Click("Front garden").Click(Areas.All[page - 1].Name);
+        Assert.Equal($"Tier {Tiers.At(page, 1)}", game.Scene.Nodes().OfType<TierRow>().First(row => row.IsLive).Name);
+    }
+
+    [Theory]
     [InlineData(1, 0.05, "0 / 10", "0 / 14", "0 / 24", "0 / 28")]
     [InlineData(1, 0.1, "0 / 9", "0 / 13", "0 / 23", "0 / 27")]
     [InlineData(21, 0.9, "0 / 175", "0 / 88", "0 / 175", "0 / 88")]

@@ -23,6 +23,9 @@ public sealed partial class VoidPortal : Component
     public int ShownArea { get; private set; } = 1;
     public int CurGhost => profile.CurGhost;
 
+    /// <summary>The area of the newest tier, whose tab is the last one shown.</summary>
+    public int CurrentArea => Tiers.Area(Math.Min(CurGhost, Tiers.Count));
+
     public override void Start() => empowerCostCruncher = MathF.Min(profile.empowerCostCruncherST, PortalPrices.LargestDiscount);
 
     public Ingredient EmpowerCost(int tier) => PortalPrices.Empower(tier).Discounted(empowerCostCruncher);
@@ -37,9 +40,10 @@ public sealed partial class VoidPortal : Component
 
     public bool CanTakeSoul(int tier) => profile.getCurSouls() >= 1 && profile.getG(tier) < SpawnRules.MaxSoulsPerTier;
 
+    /// <summary>A page shows only with its tab, even where the record's area runs ahead of its tiers.</summary>
     public void switchPanel(int area)
     {
-        ShownArea = area;
+        ShownArea = Math.Min(area, CurrentArea);
         updatePanel();
     }
 

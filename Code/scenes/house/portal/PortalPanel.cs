@@ -58,7 +58,7 @@ public static class PortalPanel
         tab.Clicked += () => portal.switchPanel(area.Number);
         portal.Changed += () =>
         {
-            tab.Active = portal.CurGhost >= Tiers.At(area.Number, 1);
+            tab.Active = area.Number <= portal.CurrentArea;
             locked.Active = !tab.Active;
             tab.Color = portal.ShownArea == area.Number ? selColor : notSelColor;
         };
