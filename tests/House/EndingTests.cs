@@ -20,11 +20,16 @@ public class EndingTests
         Assert.True(game.Find<MenuManager>().activePanelSwitch);
 
         game.Until("the way on shows", () => game.CanClick(WayOn));
+        var clicks = Clicks();
         (byMouse ? game.Click(WayOn) : game.Press(Key.Enter)).UntilScene(SceneIndex.Garden).Frames(3);
+        // Hidden when the house opened, it was given its click all the same.
+        Assert.Equal(clicks + 1, Clicks());
 
         Assert.True(game.Node<Node>("Anselm").IsLive);
         Assert.InRange(DistanceToAnselm(game), 0, 3);
         Assert.True(DistanceToAnselm(game.Restart()) > 10);
+
+        int Clicks() => game.Sounds.Count(clip => clip == "buttonClick");
     }
 
     [Theory]
