@@ -80,10 +80,7 @@ public class TokenRecipeTests
     [Fact]
     public void TheCatchesATokenTakesRiseSteadily()
     {
-        var chance = DropChances();
-        double Catches(int level) => TokenRecipes.Robot[level]
-            .GroupBy(row => row.Resource.Tier)
-            .Sum(tier => tier.Max(row => row.Amount / chance[row.Resource]));
+        double Catches(int level) => CatchesFor(TokenRecipes.Robot[level]);
 
         // The 50 catches that unlock the centre pay for the first token several times over.
         Assert.InRange(Catches(1), 1, 10);
@@ -93,7 +90,37 @@ public class TokenRecipeTests
         Assert.All(levels.Zip(levels.Skip(10)), pair => Assert.True(Catches(pair.Second) > Catches(pair.First)));
     }
 
-    private static Dictionary<Resource, double> DropChances()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATierIsFirstAskedForOnlyOnceTheTokensBeforeHaveTakenWellMoreCatchesThanItsSummons(bool robot)
+    {
+        var recipes = robot ? TokenRecipes.Robot : TokenRecipes.Drone;
+        // So that a player who shares the catches between the centre and the portal has the tier in time.
+        const double Margin = 1.5;
+        var (tokens, summons) = (0.0, 0.0);
+        for (int level = 1, tier = 1; level <= Levels; level++)
+        {
+            int newest = recipes[level].Max(row => row.Resource.Tier);
+            for (; tier < newest; tier++)
+            {
+                // Before an area's last tier is empowered, all five of its candles must burn.
+                IEnumerable<int> candles =
+                    Tiers.Position(tier) == Tiers.PerArea ? Enumerable.Range(tier - Tiers.PerArea + 1, Tiers.PerArea) : [];
+                summons += CatchesFor([PortalPrices.Empower(tier)]) + candles.Sum(lit => CatchesFor(PortalPrices.Candle(lit)));
+                Assert.True(tokens > Margin * summons, $"token {level} asks for tier {newest} too soon");
+            }
+
+            tokens += CatchesFor(recipes[level]);
+        }
+    }
+
+    /// <summary>At the least, since a catch drops one resource at the most.</summary>
+    private static double CatchesFor(IEnumerable<Ingredient> price) => price
+        .GroupBy(row => row.Resource.Tier)
+        .Sum(tier => tier.Max(row => row.Amount / DropChance.Value[row.Resource]));
+
+    private static readonly Lazy<Dictionary<Resource, double>> DropChance = new(() =>
     {
         const int Rolls = 200_000;
         var random = new Chance(1);
@@ -102,5 +129,5 @@ public class TokenRecipeTests
             .OfType<Resource>()
             .CountBy(resource => resource)
             .ToDictionary(drops => drops.Key, drops => (double)drops.Value / Rolls);
-    }
+    });
 }
