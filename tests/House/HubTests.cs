@@ -44,6 +44,24 @@ public class HubTests
             game.Find<MenuManager>().Pictures.Where(pair => pair.Value.IsLocked).Select(pair => pair.Key));
     }
 
+    [Fact]
+    public void AStationUnlockedDuringTheVisitGlowsOnceTheRoomIsInView()
+    {
+        using var game = TestGame.InHouse(record =>
+            (record["Unlock1"], record["Unlock5"], record["RTokenTot"], record["t1r"]) = (1, 1, 4, 100));
+        var pictures = game.Find<MenuManager>().Pictures;
+        float Glow(Station station) => pictures[station].Halo.Alpha;
+
+        game.Click("Robotic-Upgrade-Center").Seconds(1).Click("Craft").Seconds(0.5f);
+        Assert.Equal(0, Glow(Station.VoidPortal));
+
+        game.Press(Key.Escape).Seconds(1);
+        Assert.InRange(Glow(Station.VoidPortal), 0.5f, 1);
+        Assert.Equal(0, Glow(Station.DroneMap));
+        game.Seconds(1.5f);
+        Assert.Equal(0, Glow(Station.VoidPortal));
+    }
+
     [Theory]
     [InlineData("Robotic-Upgrade-Center", -780, 0, 40, true)]
     [InlineData("Bodrik's Motherboard", -780, 0, 40, false)]

@@ -15,6 +15,9 @@ public sealed class MenuManager : Component
 
     private readonly RTDB profile = RTDB.userData;
 
+    // Once the house has opened, a station unlocked is greeted.
+    private bool visiting;
+
     public required SoundManagerInd sm { get; init; }
     public required Animator InsideAnim { get; init; }
     public required Fade fade { get; init; }
@@ -45,6 +48,7 @@ public sealed class MenuManager : Component
         }
 
         UpdateUnlockPictures();
+        visiting = true;
         StartRoutine(fade.FadeIn());
     }
 
@@ -105,7 +109,7 @@ public sealed class MenuManager : Component
     {
         foreach (var (_, picture) in Pictures.Where(pair => pair.Key.IsUnlocked(profile)))
         {
-            picture.ShowUnlocked();
+            picture.ShowUnlocked(cheer: visiting && picture.IsLocked);
         }
     }
 
