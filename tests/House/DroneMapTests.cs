@@ -45,6 +45,9 @@ public class DroneMapTests
     {
         using var game = WithMap(11, ("CurDroneWorld", 2)).Open(Map);
         var marker = game.Find<DroneMap>().Drone;
+        game.Profile.curDroneWorld = 5;
+        game.Click("Playground").Frames(1);
+        Assert.Equal((DroneMap.Points[1], 2), (marker.Position, game.Profile.curDroneWorld));
 
         game.Click("Stadium").Frames(11);
         var turn = marker.Position;
