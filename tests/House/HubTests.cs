@@ -34,14 +34,20 @@ public class HubTests
     }
 
     [Fact]
-    public void FiftyCatchesUnlockTheRobotCentreOnEntering()
+    public void FiftyCatchesUnlockTheRobotCentreOnEnteringWhichGlowsOnce()
     {
         using var game = TestGame.InHouse(record => record["totalCatches"] = 50);
+        var pictures = game.Find<MenuManager>().Pictures;
 
         Assert.Equal(1, game.Record["Unlock1"]);
         Assert.Equal(
             [Station.DroneCentre, Station.Motherboard, Station.DroneMap, Station.VoidPortal],
-            game.Find<MenuManager>().Pictures.Where(pair => pair.Value.IsLocked).Select(pair => pair.Key));
+            pictures.Where(pair => pair.Value.IsLocked).Select(pair => pair.Key));
+        Assert.InRange(Glows(game), 0.3f, 1);
+        Assert.Equal(0, Glows(game.Click("Exit").UntilScene(SceneIndex.Garden).EnterHouse()));
+
+        float Glows(TestGame visit) => Enumerable.Range(0, 60).Max(_ =>
+            visit.Frames(1).Find<MenuManager>().Pictures[Station.RobotCentre].Halo.Alpha);
     }
 
     [Fact]

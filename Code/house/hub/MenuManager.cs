@@ -42,14 +42,15 @@ public sealed class MenuManager : Component
             button.Clicked += OnClick;
         }
 
-        if (profile.totalGhostsCatched >= Station.CatchesForRobotCentre && !profile.getUnlock(Unlock.RobotCentre))
+        var earned = profile.totalGhostsCatched >= Station.CatchesForRobotCentre && !profile.getUnlock(Unlock.RobotCentre);
+        if (earned)
         {
             profile.setUnlock(Unlock.RobotCentre);
         }
 
         UpdateUnlockPictures();
         visiting = true;
-        StartRoutine(fade.FadeIn());
+        StartRoutine(FadeIn(earned));
     }
 
     public override void Update()
@@ -114,6 +115,16 @@ public sealed class MenuManager : Component
     }
 
     private void OnClick() => sm.PlayFX(ClickVolume, "buttonClick");
+
+    /// <param name="greet">The catches have just earned the workbench, which glows once the black has cleared.</param>
+    private Routine FadeIn(bool greet)
+    {
+        yield return Wait.For(fade.FadeIn());
+        if (greet)
+        {
+            Pictures[Station.RobotCentre].ShowUnlocked(cheer: true);
+        }
+    }
 
     private Routine FadeOut()
     {
