@@ -17,9 +17,7 @@ public class WholeBoardTests
         Assert.Equal((17, 1650), Total<ChipPurchase>());
         Assert.Equal((10, 212), Total<HalfPurchase>());
         AssertFull(game);
-        float[] earned = Bonuses(game.Profile);
         AssertFull(game.Restart().EnterHouse().OpenBoard());
-        Assert.Equal(earned, Bonuses(game.Profile), (bought, loaded) => bought > 0 && MathF.Abs(bought - loaded) < 0.001f);
 
         (int, int) Total<T>() => (paid.Count(one => one.What is T), paid.Where(one => one.What is T).Sum(one => one.Cost));
     }
@@ -65,6 +63,14 @@ public class WholeBoardTests
         game.Until("the drone has flown off", () => Vector2.Distance(start, drone.Position) > 2, seconds: 5);
     }
 
+    // What the amounts of the whole catalogue add up to, each microchip bought once. Healing starts at 0.033.
+    private static readonly float[] FullBoard =
+    [
+        281.98f, 8.2398f, 0.9998f, 323, 0.05f, // Bodrik: damage, attack speed, luck, XP, crafting discount
+        281.05f, 8.1598f, 0.9598f, 7.9f, 0.15f, 6, 0.05f, // drones: damage, speed, luck, loot, freezing, its time, discount
+        0.49f, 3.7328f, 0.1f, // ghosts: spawn rate, healing, empower cost
+    ];
+
     private static float[] Bonuses(RTDB p) =>
     [
         p.RoboDmgST, p.RoboAtkspdST, p.RoboLuckST, p.RoboExpST, p.RoboMatDiscST, p.DroneDmgST, p.DroneAtkspdST, p.DroneLuckST,
@@ -81,6 +87,7 @@ public class WholeBoardTests
         Assert.Equal(281.98, p.RoboDmgST, 2);
         Assert.Equal(281.05, p.DroneDmgST, 2);
         Assert.Equal(323, p.RoboExpST, 2);
+        Assert.Equal(FullBoard, Bonuses(p), (expected, actual) => MathF.Abs(expected - actual) < 0.001f);
         Assert.All(view.Buttons, button => Assert.EndsWith("-done", button.Sprite!.Name));
         Assert.All(view.Paths, path => Assert.True(path.Line.Lit));
         Assert.All(view.DroneChips, drone => Assert.True(drone.Line.Lit && drone.Picture.Active));
