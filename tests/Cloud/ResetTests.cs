@@ -168,6 +168,20 @@ public class ResetTests
     }
 
     [Fact]
+    public void A_skill_tree_reset_that_finds_no_tree_in_the_record_pays_nothing()
+    {
+        using var game = InHouse();
+        game.Profile.Upg = 0;
+        SkillTreeKeys.All.ToList().ForEach(key => game.Record.SetRaw($"skillTree/{key}", null));
+        game.Profile.ResetSkillTree();
+        Finish(game);
+
+        Assert.Contains("Skill tree node does not exist", game.LogLines);
+        Assert.Equal((0, 3, 0.5f), (game.Profile.Upg, game.Profile.getChipState(1), game.Profile.RoboDmgST));
+        Assert.Equal((1, 3, 0.5), (game.Record["Upg"], game.Record["KeepToken"], game.Record["RDamageST"]));
+    }
+
+    [Fact]
     public void After_a_deletion_nothing_is_written_and_the_next_start_is_a_new_player()
     {
         using var game = InHouse();
