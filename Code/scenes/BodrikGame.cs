@@ -1,3 +1,4 @@
+using Bodrik.House;
 using Bodrik.Services;
 using Microsoft.Extensions.Logging;
 
@@ -10,6 +11,7 @@ public static class BodrikGame
     public static Game Create(PlatformServices services, IAudio audio, ILogger log, int? seed)
     {
         var game = new Game(audio, log, seed);
+        services.Adverts ??= new OwnAdverts(game);
         game.FrameStarting += services.Deliver;
         game.FrameEnded += services.Commit;
         game.AddScene("LoadingScene", scene => LoadingScene.Build(scene, services));

@@ -21,7 +21,7 @@ public static class HouseScene
 
         (Station.Diary, Furniture.Lectern, DiaryPanel.Build),
 
-        (Station.Shop, Furniture.Stall, station => station.AddFrame()),
+        (Station.Shop, Furniture.Stall, ShopPanel.Build),
     ];
 
     public static void Build(Scene scene)

@@ -1,0 +1,191 @@
+using Microsoft.Extensions.Logging;
+
+namespace Bodrik.House;
+
+/// <summary>The shop's three tabs. It labels each row from what the profile holds, and counts the boost down.</summary>
+public sealed class Shop : Component
+{
+    public const string SoldOut = "SOLD OUT!";
+    public const string SoldOutPlain = "SOLD OUT";
+    public const string SecondPack = "+5 golden Token 2/2";
+
+    public static readonly Color aktiv = new(1, 0.6313726f, 0, 1);
+    public static readonly Color notaktiv = new(0.7490196f, 0.4784314f, 0.01054644f, 1);
+
+    private readonly RTDB profile = RTDB.userData;
+
+    public required Node PowerUpPanel { get; init; }
+    public required Node BoosterPanel { get; init; }
+    public required Node SpecialPanel { get; init; }
+
+    /// <summary>The tabs, whose colour tells the chosen one.</summary>
+    public required Image PU { get; init; }
+    public required Image BOOST { get; init; }
+    public required Image SP { get; init; }
+
+    public required ItemRow R1PU { get; init; }
+    public required ItemRow R2PU { get; init; }
+    public required ItemRow R3PU { get; init; }
+    public required ItemRow DDmgPU { get; init; }
+    public required ItemRow DLuckPU { get; init; }
+    public required ItemRow DTokenPU { get; init; }
+    public required ItemRow R1SP { get; init; }
+    public required ItemRow DronePack { get; init; }
+    public required Node DroneImg { get; init; }
+    public required Node Dronetxt { get; init; }
+
+    /// <summary>What stands in for the drones' rows, and for the drone pack, until the first drone is built.</summary>
+    public required Node NoDrones { get; init; }
+    public required Node NoDronePack { get; init; }
+
+    public required Node MResetSTPU { get; init; }
+    public required Node MClaimUpgPU { get; init; }
+    public required Node MText { get; init; }
+    public required Text M1PUHl { get; init; }
+    public required Button Claim { get; init; }
+    public required Button ResetTree { get; init; }
+    public required Node SkillReset { get; init; }
+    public required Text Timer { get; init; }
+
+    /// <summary>The tab shown: 1 power-ups, 2 boosters, 3 specials.</summary>
+    public int Tab { get; private set; }
+
+    public override void Start()
+    {
+        refreshShopRows();
+        ChangePanel(1);
+    }
+
+    public override void Update()
+    {
+        // The claim promises what a press would pay now, which a reset under way may be about to change.
+        M1PUHl.Value = $"Claim +{profile.ClaimableUpg} Upg";
+        Claim.Interactable = profile.ClaimableUpg > 0 && !profile.IsResetting;
+        ResetTree.Interactable = !profile.IsResetting;
+        if (BoosterPanel.Active)
+        {
+            Timer.Value = BoostTime(profile.TimerBOOST - profile.RefTime);
+        }
+    }
+
+    public static string BoostTime(long left) =>
+        left <= 0 ? "Boost Time:\ninactive" : $"Boost Time: \n{left / 60_000}{(left / 1_000 % 60 < 10 ? ":0" : ":")}{left / 1_000 % 60}";
+
+    public void ChangePanel(int p)
+    {
+        if (p is < 1 or > 3)
+        {
+            return;
+        }
+
+        Tab = p;
+        (PowerUpPanel.Active, BoosterPanel.Active, SpecialPanel.Active) = (p == 1, p == 2, p == 3);
+        (PU.Color, BOOST.Color, SP.Color) = (p == 1 ? aktiv : notaktiv, p == 2 ? aktiv : notaktiv, p == 3 ? aktiv : notaktiv);
+        switch (p)
+        {
+            case 1:
+                ShowPowerups();
+                break;
+            case 2:
+                SkillReset.Active = profile.auralvl > 0 || profile.raylvl > 0;
+                break;
+            case 3:
+                DronePack.Row.Active = profile.DroneCountST > 0;
+                NoDronePack.Active = !DronePack.Row.Active;
+                SellOutIfHeld(R1SP, SoldOutPlain);
+                SellOutIfHeld(DronePack, SoldOutPlain);
+                break;
+        }
+    }
+
+    /// <summary>Relabels the rows after an item was granted. Only a tab change switches their buttons off.</summary>
+    public void refreshShopRows()
+    {
+        foreach (var row in (ItemRow[])[R1PU, R2PU])
+        {
+            if (row.Item.Held(profile) == 1)
+            {
+                row.SellOut(SoldOut);
+            }
+        }
+
+        foreach (var row in (ItemRow[])[DDmgPU, DLuckPU])
+        {
+            if (row.Item.Held(profile) == 1)
+            {
+                ItemRow.Relabel(row.Button, row.Text, SoldOut);
+            }
+        }
+
+        RelabelPack(R3PU);
+        RelabelPack(DTokenPU, log: true);
+
+        M1PUHl.Value = $"Claim +{profile.ClaimableUpg} Upg";
+    }
+
+    private void RelabelPack(ItemRow pack, bool log = false)
+    {
+        var held = pack.Item.Held(profile);
+        if (held >= 1)
+        {
+            pack.Headline.Value = SecondPack;
+        }
+
+        if (held >= 2)
+        {
+            ItemRow.Relabel(pack.Second!, pack.Text2!, SoldOut);
+        }
+
+        if (log && held >= 1)
+        {
+            Log.LogInformation("{Flag} {Held}", pack.Item.Flag, held >= 2 ? ">= 2" : "== 1");
+        }
+    }
+
+    private void ShowPowerups()
+    {
+        SellOutIfHeld(R1PU, SoldOut);
+        SellOutIfHeld(R2PU, SoldOut);
+        ShowPack(R3PU);
+        var drones = profile.DroneCountST > 0;
+        (DDmgPU.Row.Active, DLuckPU.Row.Active, DTokenPU.Row.Active, NoDrones.Active) = (drones, drones, drones, !drones);
+        // The drones' heading shows with their rows, also when the first drone is built during the visit.
+        (DroneImg.Active, Dronetxt.Active) = (drones, drones);
+        if (drones)
+        {
+            SellOutIfHeld(DDmgPU, SoldOutPlain);
+            SellOutIfHeld(DLuckPU, SoldOutPlain);
+            ShowPack(DTokenPU);
+        }
+
+        var rebooted = profile.totalResets > 0;
+        (MResetSTPU.Active, MClaimUpgPU.Active, MText.Active) = (rebooted, rebooted, rebooted);
+    }
+
+    private void SellOutIfHeld(ItemRow row, string label)
+    {
+        if (row.Item.Held(profile) > 0)
+        {
+            row.SellOut(label);
+        }
+    }
+
+    private void ShowPack(ItemRow pack)
+    {
+        var held = pack.Item.Held(profile);
+        var second = pack.Second!;
+        if (held == 0)
+        {
+            second.Active = false;
+            return;
+        }
+
+        pack.Headline.Value = SecondPack;
+        (pack.Button.Active, second.Active) = (false, true);
+        if (held >= 2)
+        {
+            second.Interactable = false;
+            ItemRow.Relabel(second, pack.Text2!, SoldOut);
+        }
+    }
+}

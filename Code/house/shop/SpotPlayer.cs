@@ -1,0 +1,35 @@
+namespace Bodrik.House;
+
+/// <summary>Plays a spot for its five seconds. Only a spot seen to its end pays; one closed early pays nothing.</summary>
+public sealed class SpotPlayer(Action rewarded) : Component
+{
+    public const int Seconds = 5;
+
+    // Long enough to read that the reward came, short enough not to keep the player waiting.
+    private const float Farewell = 0.6f;
+
+    public required Text Countdown { get; init; }
+    public required Image Progress { get; init; }
+
+    public bool HasRewarded { get; private set; }
+
+    public override void Start() => StartRoutine(Play());
+
+    public void Close() => Node.Destroy();
+
+    private Routine Play()
+    {
+        const int Frames = Seconds * Game.FramesPerSecond;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            Countdown.Value = $"Reward in {Seconds - frame / Game.FramesPerSecond}";
+            Progress.FillAmount = (float)frame / Frames;
+            yield return Wait.NextFrame;
+        }
+
+        (Progress.FillAmount, Countdown.Value, HasRewarded) = (1, "Reward earned!", true);
+        rewarded();
+        yield return Wait.Seconds(Farewell);
+        Node.Destroy();
+    }
+}
