@@ -33,6 +33,8 @@ public class SoundTests
         { "igniteCandle", 0.4, 0.3, 1.5, false },
         { "pannelSwipe", 0.5, 0.1, 0.6, false },
         { "switchPage", 0.36, 0.1, 0.6, false },
+        { "spotJingle", 0.25, 4.9, 5.1, true },
+        { "rewardEarned", 0.4, 0.5, 2.5, false },
     };
 
     [Theory]

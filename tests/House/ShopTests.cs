@@ -32,6 +32,8 @@ public class ShopTests
         Assert.False(game.CanClick(DamageBoost) || game.CanClick(SpeedBoost));
         Assert.True(ads.RoboImage.Enabled);
         Assert.Contains(game.Texts, text => text.StartsWith("Boost Time: \n9:"));
+        Assert.Equal(2, game.Sounds.Count(clip => clip == "rewardEarned"));
+        Assert.DoesNotContain("spotJingle", game.Audio.Loops.Keys);
 
         game.Clock.Advance(TimeSpan.FromMinutes(11));
         game.Until("the boost ends", () => !game.Profile.boosterActive).Frames(1);
@@ -71,14 +73,17 @@ public class ShopTests
 
         game.Click(DamageBoost).Seconds(SpotPlayer.Seconds - 1);
         Assert.True(game.Shows("Reward in 1"));
+        Assert.True(game.Audio.Loops.ContainsKey("spotJingle"));
         Assert.False(game.CanClick("Boosters"));
         game.Click("Close advert").Seconds(2);
+        Assert.False(game.Audio.Loops.ContainsKey("spotJingle"));
         Assert.NotSame(first, ads.rewardedAd);
         game.Click(SpeedBoost).Frames(30).Press(Key.Escape).Seconds(SpotPlayer.Seconds);
 
         Assert.False(game.Profile.boosterActive);
         Assert.Equal((0, 0), (game.Record["R1BOOST"], game.Record["R2BOOST"]));
         Assert.True(game.CanClick(DamageBoost) && game.CanClick(SpeedBoost));
+        Assert.DoesNotContain("rewardEarned", game.Sounds);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed record BoostAdvert(int Number, string? Flag, string Name, string G
         new(3, "R3BOOST", "Experience", "+10%", "board/icon-experience"),
         new(4, "R4BOOST", "Luck", "+10%", "ui/stat-luck"),
         new(5, "R5BOOST", "Move speed", "+10%", "ui/stat-move"),
-        new(SkillReset, null, "Skill reset", "Aura and ray ready at once", "hud/flame-aura"),
+        new(SkillReset, null, "Skill reset", "Aura and ray ready now", "hud/flame-aura"),
         new(7, "D1BOOST", "Damage", "+20%", "ui/stat-damage"),
         new(8, "D2BOOST", "Attack speed", "+20%", "ui/stat-attack"),
         new(9, "D3BOOST", "Luck", "+10%", "ui/stat-luck"),

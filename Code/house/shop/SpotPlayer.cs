@@ -7,13 +7,29 @@ public sealed class SpotPlayer(Action rewarded) : Component
 
     // Long enough to read that the reward came, short enough not to keep the player waiting.
     private const float Farewell = 0.6f;
+    private const float JingleVolume = 0.25f;
+    private const float RewardVolume = 0.4f;
+
+    private readonly AudioSource jingle = new() { Clip = "spotJingle" };
+    private readonly AudioSource cue = new();
 
     public required Text Countdown { get; init; }
     public required Image Progress { get; init; }
 
     public bool HasRewarded { get; private set; }
 
-    public override void Start() => StartRoutine(Play());
+    public override void Awake()
+    {
+        Node.Attach(jingle);
+        Node.Attach(cue);
+    }
+
+    public override void Start()
+    {
+        (jingle.Volume, cue.Volume) = (RTDB.userData.MasterVolume * JingleVolume, RTDB.userData.MasterVolume);
+        jingle.Play();
+        StartRoutine(Play());
+    }
 
     public void Close() => Node.Destroy();
 
@@ -29,6 +45,8 @@ public sealed class SpotPlayer(Action rewarded) : Component
 
         (Progress.FillAmount, Countdown.Value, HasRewarded) = (1, "Reward earned!", true);
         rewarded();
+        jingle.Stop();
+        cue.PlayOneShot("rewardEarned", RewardVolume);
         yield return Wait.Seconds(Farewell);
         Node.Destroy();
     }

@@ -14,8 +14,9 @@ public sealed class BoosterPage : Node
         Name = "Boosters";
         this.AddText("Each advert switches its boost on and adds 5 minutes to the boost clock.", new(-118, 118), new(500, 14),
             Theme.Body, Theme.Muted);
-        PowerUpPage.AddHeading(this, new(-244, 94), "house/bodrik-head", "Bodrik");
-        PowerUpPage.AddHeading(this, new(12, 94), "ui/drone-token", "Drones");
+        PowerUpPage.AddBodrikHeading(this, new(-244, 94), "Bodrik");
+        this.AddDrone(new(12 - 84, 94), 0.55f);
+        this.AddLabel("Drones", new(12 + 6, 94), 140, Theme.Heading, Theme.Text, Align.Start);
         foreach (var (i, advert) in BoostAdvert.Robot.Index())
         {
             AddRow(new(-244, 64 - RowPitch * i), advert, watch);
@@ -44,8 +45,8 @@ public sealed class BoosterPage : Node
         Timer.Bold = true;
 
         var skills = BoostAdvert.All[BoostAdvert.SkillReset - 1];
-        var reset = this.Add(new ShopCard(skills.Name, new(258, -104), new(226, 50), skills.Icon, skills.Name, skills.Gives));
-        reset.AddWatch(skills.Name, "Watch", () => watch(skills.Number)).Button.Size = new(82, 34);
+        var reset = this.Add(new ShopCard(skills.Name, new(258, -104), new(228, 56), skills.Icon, skills.Name, skills.Gives, 78));
+        reset.AddWatch(skills.Name, "Watch", () => watch(skills.Number));
         SkillReset = reset;
     }
 

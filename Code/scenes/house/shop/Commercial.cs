@@ -12,7 +12,7 @@ public sealed record Commercial(string Product, string Slogan, string Maker, str
         new("Pipwick's Moonlight Lamp Oil",
             "One drop keeps a lantern glowing till dawn, and the garden friendly.",
             "Pipwick & Daughter, Lantern Lane, Hollowmere", "spot/oil-tin",
-            Color.Hex("#1d5a57"), Theme.Lamp, tin => tin.AddFlame(By(76, -116), 0.9f, 0)),
+            Color.Hex("#1d5a57"), Theme.Lamp, tin => tin.AddFlame(By(76, -116), 1.3f, 0)),
         new("Granny Fennel's Moonberry Jam",
             "Picked by moonlight, stirred by hand. Even ghosts come back for seconds.",
             "Fennel's Pantry, Market Square, Hollowmere", "spot/jam-jar",

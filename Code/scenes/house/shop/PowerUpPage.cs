@@ -12,9 +12,9 @@ public sealed class PowerUpPage : Node
     public PowerUpPage(Action<ShopItem> watch, Action claim, Action resetTree)
     {
         Name = "Power-ups";
-        AddHeading(this, new(-ColumnX, 118), "house/bodrik-head", "For Bodrik");
-        DroneImg = this.AddGroup(new(ColumnX - 72, 118));
-        DroneImg.AddDrone(default, 0.42f);
+        AddBodrikHeading(this, new(-ColumnX, 118), "For Bodrik");
+        DroneImg = this.AddGroup(new(ColumnX - 84, 118));
+        DroneImg.AddDrone(default, 0.55f);
         Dronetxt = this.AddLabel("For the drones", new(ColumnX + 6, 118), 140, Theme.Heading, Theme.Text, Align.Start);
 
         R1PU = Item(-ColumnX, 0, ShopItem.RoboDamage, "Bodrik's damage", "ui/stat-damage", "Double damage", "Bodrik's nozzle hits twice as hard.");
@@ -71,9 +71,10 @@ public sealed class PowerUpPage : Node
     public Button Claim { get; }
     public Button ResetTree { get; }
 
-    public static void AddHeading(Node page, Vector2 at, string icon, string label)
+    /// <summary>A column's heading, with a small Bodrik before it.</summary>
+    public static void AddBodrikHeading(Node page, Vector2 at, string label)
     {
-        page.AddIcon(icon, at - new Vector2(72, 0), 26);
+        page.Add(new BodrikAtHome { Position = at + new Vector2(-84, -16), Scale = new(0.4f) });
         page.AddLabel(label, at + new Vector2(6, 0), 140, Theme.Heading, Theme.Text, Align.Start);
     }
 }
