@@ -114,7 +114,7 @@ public class ShopTests
 
         Assert.Equal((1, alsoValue), (game.Record[key], game.Record[alsoKey]));
         Assert.False(game.CanClick(button));
-        Assert.Contains(game.Node<Button>(button).Caption().Value, (string[])[Shop.SoldOut, Shop.SoldOutPlain]);
+        Assert.Contains(game.Node<Button>(button).Caption().Value, (string[])[ItemRow.SoldOut, Shop.SoldOut]);
         game.Restart().EnterHouse().Click("Shop").Seconds(1).Click(tab);
         Assert.False(game.CanClick(button));
     }
@@ -125,10 +125,10 @@ public class ShopTests
         using var game = InShop(record => (record["Unlock1"], record["RToken"]) = (1, 2));
 
         Watch(game, "Bodrik's tokens");
-        Assert.True(game.Shows(Shop.SecondPack));
+        Assert.True(game.Shows(ItemRow.SecondPack));
         Watch(game, "Bodrik's tokens 2/2");
         Assert.False(game.CanClick("Bodrik's tokens 2/2"));
-        Assert.True(game.Shows(Shop.SoldOut));
+        Assert.True(game.Shows(ItemRow.SoldOut));
         Assert.Equal((2, 10), (game.Record["R3PU"], game.Record["goldenTokenRobo"]));
 
         game.Press(Key.Escape).Seconds(1).Click("Robotic-Upgrade-Center").Seconds(1);

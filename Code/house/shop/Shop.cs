@@ -5,9 +5,8 @@ namespace Bodrik.House;
 /// <summary>The shop's three tabs. It labels each row from what the profile holds, and counts the boost down.</summary>
 public sealed class Shop : Component
 {
-    public const string SoldOut = "SOLD OUT!";
-    public const string SoldOutPlain = "SOLD OUT";
-    public const string SecondPack = "+5 golden Token 2/2";
+    /// <summary>What a held drone item or special reads: the robot's items have an exclamation mark.</summary>
+    public const string SoldOut = "SOLD OUT";
 
     public static readonly Color aktiv = new(1, 0.6313726f, 0, 1);
     public static readonly Color notaktiv = new(0.7490196f, 0.4784314f, 0.01054644f, 1);
@@ -92,100 +91,53 @@ public sealed class Shop : Component
             case 3:
                 DronePack.Row.Active = profile.DroneCountST > 0;
                 NoDronePack.Active = !DronePack.Row.Active;
-                SellOutIfHeld(R1SP, SoldOutPlain);
-                SellOutIfHeld(DronePack, SoldOutPlain);
+                R1SP.SellOutIfHeld(SoldOut);
+                DronePack.SellOutIfHeld(SoldOut);
                 break;
         }
     }
 
-    /// <summary>Relabels the rows after an item was granted. Only a tab change switches their buttons off.</summary>
+    /// <summary>Relabels the rows after an item was granted. Only a tab change switches the drones' buttons off.</summary>
     public void refreshShopRows()
     {
-        foreach (var row in (ItemRow[])[R1PU, R2PU])
+        foreach (var row in ((ItemRow[])[R1PU, R2PU]).Where(row => row.Held == 1))
         {
-            if (row.Item.Held(profile) == 1)
-            {
-                row.SellOut(SoldOut);
-            }
+            row.SellOut(ItemRow.SoldOut);
         }
 
-        foreach (var row in (ItemRow[])[DDmgPU, DLuckPU])
+        foreach (var row in ((ItemRow[])[DDmgPU, DLuckPU]).Where(row => row.Held == 1))
         {
-            if (row.Item.Held(profile) == 1)
-            {
-                ItemRow.Relabel(row.Button, row.Text, SoldOut);
-            }
+            ItemRow.Relabel(row.Button, row.Text, ItemRow.SoldOut);
         }
 
-        RelabelPack(R3PU);
-        RelabelPack(DTokenPU, log: true);
+        R3PU.RelabelPack();
+        DTokenPU.RelabelPack();
+        if (DTokenPU.Held >= 1)
+        {
+            Log.LogInformation("D3PU {Held}", DTokenPU.Held >= 2 ? ">= 2" : "== 1");
+        }
 
         M1PUHl.Value = $"Claim +{profile.ClaimableUpg} Upg";
     }
 
-    private void RelabelPack(ItemRow pack, bool log = false)
-    {
-        var held = pack.Item.Held(profile);
-        if (held >= 1)
-        {
-            pack.Headline.Value = SecondPack;
-        }
-
-        if (held >= 2)
-        {
-            ItemRow.Relabel(pack.Second!, pack.Text2!, SoldOut);
-        }
-
-        if (log && held >= 1)
-        {
-            Log.LogInformation("{Flag} {Held}", pack.Item.Flag, held >= 2 ? ">= 2" : "== 1");
-        }
-    }
-
     private void ShowPowerups()
     {
-        SellOutIfHeld(R1PU, SoldOut);
-        SellOutIfHeld(R2PU, SoldOut);
-        ShowPack(R3PU);
+        R1PU.SellOutIfHeld(ItemRow.SoldOut);
+        R2PU.SellOutIfHeld(ItemRow.SoldOut);
+        R3PU.ShowPack();
         var drones = profile.DroneCountST > 0;
         (DDmgPU.Row.Active, DLuckPU.Row.Active, DTokenPU.Row.Active, NoDrones.Active) = (drones, drones, drones, !drones);
+
         // The drones' heading shows with their rows, also when the first drone is built during the visit.
         (DroneImg.Active, Dronetxt.Active) = (drones, drones);
         if (drones)
         {
-            SellOutIfHeld(DDmgPU, SoldOutPlain);
-            SellOutIfHeld(DLuckPU, SoldOutPlain);
-            ShowPack(DTokenPU);
+            DDmgPU.SellOutIfHeld(SoldOut);
+            DLuckPU.SellOutIfHeld(SoldOut);
+            DTokenPU.ShowPack();
         }
 
         var rebooted = profile.totalResets > 0;
         (MResetSTPU.Active, MClaimUpgPU.Active, MText.Active) = (rebooted, rebooted, rebooted);
-    }
-
-    private void SellOutIfHeld(ItemRow row, string label)
-    {
-        if (row.Item.Held(profile) > 0)
-        {
-            row.SellOut(label);
-        }
-    }
-
-    private void ShowPack(ItemRow pack)
-    {
-        var held = pack.Item.Held(profile);
-        var second = pack.Second!;
-        if (held == 0)
-        {
-            second.Active = false;
-            return;
-        }
-
-        pack.Headline.Value = SecondPack;
-        (pack.Button.Active, second.Active) = (false, true);
-        if (held >= 2)
-        {
-            second.Interactable = false;
-            ItemRow.Relabel(second, pack.Text2!, SoldOut);
-        }
     }
 }
