@@ -181,13 +181,17 @@ public class ShopTests
         Assert.Contains(game.Texts, text => text.Contains($"claim {points} upgrade points"));
         game.Press(Key.Enter);
         Assert.False(game.CanClick("Claim levels"));
+        game.Profile.Shopreset();
         game.Until("the claim is through", () => !game.Profile.IsResetting).Seconds(1);
 
         Assert.Equal((3 + points, 0, 2), (game.Record["Upg"], game.Record["ExpTotal"], game.Record["totalResets"]));
         Assert.Equal(SceneIndex.House, game.Scene.Index);
         Assert.True(game.Shows("Claim +0 Upg"));
         Assert.False(game.CanClick("Claim levels"));
-        Assert.Equal(0, game.Profile.ClaimableUpg);
+
+        game.Profile.resetUserMet();
+        game.UntilScene(SceneIndex.Garden);
+        Assert.Equal((3 + points, 3), (game.Record["Upg"], game.Record["totalResets"]));
     }
 
     [Fact]
