@@ -23,6 +23,9 @@ public sealed class Ads : Component
 
     public IRewardedAd? rewardedAd { get; private set; }
 
+    // Only the latest request may fill rewardedAd; one that an earlier request brings late is let go.
+    private Task<IRewardedAd>? latest;
+
     public override void Start()
     {
         LoadRewardedAd();
@@ -50,7 +53,7 @@ public sealed class Ads : Component
         Log.LogInformation("Loading the rewarded ad.");
         if (profile.Services.Adverts is { } adverts)
         {
-            StartRoutine(Loading(adverts.Load(_adUnitId, profile.Services.Settings.AdKeyword)));
+            StartRoutine(Loading(latest = adverts.Load(_adUnitId, profile.Services.Settings.AdKeyword)));
         }
     }
 
@@ -81,7 +84,14 @@ public sealed class Ads : Component
     private Routine Loading(Task<IRewardedAd> load)
     {
         yield return Wait.For(load);
-        if (load.IsCompletedSuccessfully)
+        if (load != latest)
+        {
+            if (load.IsCompletedSuccessfully)
+            {
+                load.Result.Destroy();
+            }
+        }
+        else if (load.IsCompletedSuccessfully)
         {
             Log.LogInformation("Rewarded ad loaded with response : {Response}", load.Result.ResponseInfo);
             rewardedAd = load.Result;
