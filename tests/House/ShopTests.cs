@@ -148,7 +148,8 @@ public class ShopTests
 
         Assert.Equal((drones > 0, drones == 0), (shop.DDmgPU.Row.IsLive, shop.NoDrones.IsLive));
         Assert.Equal(drones > 0, shop.DroneImg.IsLive && shop.DTokenPU.Row.IsLive);
-        Assert.Equal(resets > 0, shop.MClaimUpgPU.IsLive && shop.MResetSTPU.IsLive && shop.MText.IsLive);
+        Assert.Equal((resets > 0, resets == 0), (shop.MClaimUpgPU.IsLive && shop.MResetSTPU.IsLive && shop.MText.IsLive,
+            shop.NoReboot.IsLive));
         Assert.Equal(aura > 0, game.Click("Boosters").Find<Shop>().SkillReset.IsLive);
         Assert.Equal(drones > 0, game.Click("Specials").Find<Shop>().DronePack.Row.IsLive);
         Assert.DoesNotContain(game.Scene.Nodes().OfType<Text>(), text => text.IsLive && text.Overflows);

@@ -37,6 +37,9 @@ public sealed class Shop : Component
     public required Node NoDrones { get; init; }
     public required Node NoDronePack { get; init; }
 
+    /// <summary>What stands in for the two rows that the first reboot opens.</summary>
+    public required Node NoReboot { get; init; }
+
     public required Node MResetSTPU { get; init; }
     public required Node MClaimUpgPU { get; init; }
     public required Node MText { get; init; }
@@ -138,6 +141,6 @@ public sealed class Shop : Component
         }
 
         var rebooted = profile.totalResets > 0;
-        (MResetSTPU.Active, MClaimUpgPU.Active, MText.Active) = (rebooted, rebooted, rebooted);
+        (MResetSTPU.Active, MClaimUpgPU.Active, MText.Active, NoReboot.Active) = (rebooted, rebooted, rebooted, !rebooted);
     }
 }

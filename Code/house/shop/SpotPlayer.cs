@@ -10,6 +10,9 @@ public sealed class SpotPlayer(Action rewarded) : Component
     private const float JingleVolume = 0.25f;
     private const float RewardVolume = 0.4f;
 
+    // The house's click, which this button, made after the house opened, does not get from the hub.
+    private const float ClickVolume = 0.1f;
+
     private readonly AudioSource jingle = new() { Clip = "spotJingle" };
     private readonly AudioSource cue = new();
 
@@ -31,7 +34,11 @@ public sealed class SpotPlayer(Action rewarded) : Component
         StartRoutine(Play());
     }
 
-    public void Close() => Node.Destroy();
+    public void Close()
+    {
+        cue.PlayOneShot("buttonClick", ClickVolume);
+        Node.Destroy();
+    }
 
     private Routine Play()
     {

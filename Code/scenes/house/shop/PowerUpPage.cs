@@ -28,6 +28,8 @@ public sealed class PowerUpPage : Node
         NoDrones = this.Add(new LockedCard(new(ColumnX, 22), new(RowSize.X, 3 * RowPitch - 6),
             "Your first drone opens these. Build it on Bodrik's Motherboard."));
 
+        NoReboot = this.Add(new LockedCard(new(0, -118), new(2 * ColumnX + RowSize.X, 50),
+            "Bodrik's first reboot at the PC opens two more rows here."));
         MText = this.AddLabel("After a reboot", new(-ColumnX - 112, -80), 140, Theme.Body, Theme.Muted, Align.Start);
         var reset = this.Add(new ShopCard("Skill-tree reset", new(-ColumnX, -118), RowSize with { Y = 50 }, "board/chip-done",
             "Skill-tree reset", "Every point spent on the motherboard comes back."));
@@ -64,6 +66,7 @@ public sealed class PowerUpPage : Node
     public Node DroneImg { get; }
     public Node Dronetxt { get; }
     public Node NoDrones { get; }
+    public Node NoReboot { get; }
     public Node MText { get; }
     public Node MResetSTPU { get; }
     public Node MClaimUpgPU { get; }

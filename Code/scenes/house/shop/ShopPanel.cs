@@ -48,6 +48,7 @@ public static class ShopPanel
             DroneImg = powerUps.DroneImg,
             Dronetxt = powerUps.Dronetxt,
             NoDrones = powerUps.NoDrones,
+            NoReboot = powerUps.NoReboot,
             MResetSTPU = powerUps.MResetSTPU,
             MClaimUpgPU = powerUps.MClaimUpgPU,
             MText = powerUps.MText,
