@@ -122,7 +122,11 @@ public class ShopTests
     [Fact]
     public void TwoTokenPacksJoinTheCentresPoolOnceEach()
     {
-        using var game = InShop(record => (record["Unlock1"], record["RToken"]) = (1, 2));
+        // The centre has started before the packs come, as it would on a visit that crafts first.
+        using var game = TestGame.InHouse(record => (record["Unlock1"], record["RToken"]) = (1, 2))
+            .Click("Robotic-Upgrade-Center").Seconds(1);
+        Assert.True(game.Shows("x2"));
+        game.Press(Key.Escape).Seconds(1).Click("Shop").Seconds(1);
 
         Watch(game, "Bodrik's tokens");
         Assert.True(game.Shows(ItemRow.SecondPack));

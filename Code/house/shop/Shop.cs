@@ -52,16 +52,18 @@ public sealed class Shop : Component
     /// <summary>The tab shown: 1 power-ups, 2 boosters, 3 specials.</summary>
     public int Tab { get; private set; }
 
+    private string ClaimHeadline => $"Claim +{profile.ClaimableUpg} Upg";
+
     public override void Start()
     {
-        refreshShopRows();
+        RelabelRows();
         ChangePanel(1);
     }
 
     public override void Update()
     {
         // The claim promises what a press would pay now, which a reset under way may be about to change.
-        M1PUHl.Value = $"Claim +{profile.ClaimableUpg} Upg";
+        M1PUHl.Value = ClaimHeadline;
         Claim.Interactable = profile.ClaimableUpg > 0 && !profile.IsResetting;
         ResetTree.Interactable = !profile.IsResetting;
         if (BoosterPanel.Active)
@@ -103,6 +105,15 @@ public sealed class Shop : Component
     /// <summary>Relabels the rows after an item was granted. Only a tab change switches the drones' buttons off.</summary>
     public void refreshShopRows()
     {
+        RelabelRows();
+        if (DTokenPU.Held >= 1)
+        {
+            Log.LogInformation("D3PU {Held}", DTokenPU.Held >= 2 ? ">= 2" : "== 1");
+        }
+    }
+
+    private void RelabelRows()
+    {
         foreach (var row in ((ItemRow[])[R1PU, R2PU]).Where(row => row.Held == 1))
         {
             row.SellOut(ItemRow.SoldOut);
@@ -115,12 +126,7 @@ public sealed class Shop : Component
 
         R3PU.RelabelPack();
         DTokenPU.RelabelPack();
-        if (DTokenPU.Held >= 1)
-        {
-            Log.LogInformation("D3PU {Held}", DTokenPU.Held >= 2 ? ">= 2" : "== 1");
-        }
-
-        M1PUHl.Value = $"Claim +{profile.ClaimableUpg} Upg";
+        M1PUHl.Value = ClaimHeadline;
     }
 
     private void ShowPowerups()

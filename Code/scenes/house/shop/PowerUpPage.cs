@@ -74,10 +74,10 @@ public sealed class PowerUpPage : Node
     public Button Claim { get; }
     public Button ResetTree { get; }
 
-    /// <summary>A column's heading, with a small Bodrik before it.</summary>
+    /// <summary>A column's heading, with a small Bodrik before it, who stands on the cards below.</summary>
     public static void AddBodrikHeading(Node page, Vector2 at, string label)
     {
-        page.Add(new BodrikAtHome { Position = at + new Vector2(-84, -16), Scale = new(0.4f) });
+        page.Add(new BodrikAtHome { Position = at + new Vector2(-84, -6), Scale = new(0.28f) });
         page.AddLabel(label, at + new Vector2(6, 0), 140, Theme.Heading, Theme.Text, Align.Start);
     }
 }

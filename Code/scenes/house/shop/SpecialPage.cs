@@ -19,7 +19,7 @@ public sealed class SpecialPage : Node
         R1SP = nozzle;
 
         var pack = AddCard(new(186, -4), "Drone Pack", ShopItem.DronePack, watch,
-            "A sixth drone joins the hunt\nDrones hunt 8 hours while you are away, not 4\nA skill-tree reset leaves you one drone");
+            "One more drone, beyond the motherboard's five\nDrones hunt 8 hours while you are away, not 4\nA skill-tree reset leaves you one drone");
         var hangar = pack.Row.AddGroup(new(0, 66));
         hangar.AddGlow(Theme.Ghost.Faded(0.35f), default, 70);
         hangar.AddDrone(new(-58, -4), 0.7f, 0.3f);
