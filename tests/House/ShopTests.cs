@@ -210,6 +210,7 @@ public class ShopTests
 
         game.Click("Reset skill tree").Press(Key.Enter);
         Assert.False(game.Profile.IsResetting);
+        Assert.DoesNotContain(game.Scene.Nodes().OfType<Text>(), text => text.IsLive && text.Overflows);
         game.Click("Reset").Until("the tree is cleared", () => game.Profile.ResetedST || !game.Profile.IsResetting).Frames(2);
 
         Assert.Equal(RTDB.getUpgAmount(game.Profile.getCurLvl()), game.Record["Upg"]);

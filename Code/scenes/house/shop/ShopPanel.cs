@@ -19,7 +19,7 @@ public static class ShopPanel
 
         var claim = panel.Add(new Confirmation("Level claim", "", "Claim", () => profile.Shopreset()));
         var resetTree = panel.Add(new Confirmation("Skill-tree reset",
-            "Clear the whole motherboard? Every point spent on it comes back.", "Reset", () => profile.ResetSkillTree(),
+            "Clear the whole motherboard? Every point spent on it comes back; its bonuses and drones go, all but the Drone Pack's.", "Reset", () => profile.ResetSkillTree(),
             ButtonStyle.Danger));
         var powerUps = panel.Add(new PowerUpPage(item => ads.ShowRewardedAd(item), AskToClaim, () => resetTree.Active = true));
         var boosters = panel.Add(new BoosterPage(number => ads.ShowRewardedAd(number)));
