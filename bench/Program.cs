@@ -2,15 +2,18 @@ using Bodrik.Bench;
 
 return args switch
 {
+    [] => SpeedBench.Run(),
     ["host"] => await HostBench.Run(),
     [GardenBench.Command] => GardenBench.Run(),
     [GardenBench.ClaimCommand] => GardenBench.Claim(),
+    [Hour.Command] => Hour.Play(),
+    [StartBench.EmptyWindowCommand] => StartBench.ShowEmptyWindow(),
     [DelayedStart.Command, var folder, var host] => DelayedStart.Play(folder, host),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: dotnet run -c Release --project bench -- host | garden | claim");
+    Console.Error.WriteLine("Usage: dotnet run -c Release --project bench [-- host | garden | claim]");
     return 2;
 }

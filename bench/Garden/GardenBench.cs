@@ -5,8 +5,8 @@ using Bodrik.World;
 namespace Bodrik.Bench;
 
 /// <summary>
-/// The busiest garden in the real window: the stadium full, six overcharged drones, the ray and the aura. The same
-/// stretch of an empty stadium beside it tells what the machine's drawing costs by itself.
+/// The busiest garden in the real window: the stadium full, six overcharged drones, the ray and the aura, beside the bare
+/// libraries doing the least that the same frame needs, in turns so that the machine's load falls on both alike.
 /// </summary>
 internal static class GardenBench
 {
@@ -17,23 +17,73 @@ internal static class GardenBench
         "CurArea=5 SpawnRate=0.7 DCount=6 DDamage=10 DAttackSpeed=10 DWorkSpeed=10 DMoveSpeed=10 DSlow=0.5 DSlowTime=3 "
         + "RDamage=10 RAttackSpeed=10 RRange=10 auraLvl=2 rayLvl=2 overchargeLvl=2";
 
-    private const string Busiest = $"{Fitted} CurGhost=25 CurDroneWorld=3 G11=5 G12=5 G13=5 G14=5 G15=5";
+    public const string Busiest = $"{Fitted} CurGhost=25 CurDroneWorld=3 G11=5 G12=5 G13=5 G14=5 G15=5";
     private const string Empty = "CurGhost=26 CurArea=5";
+    private const int Rounds = 4;
 
     private static readonly Vector2 Pitch = new(-105, -46);
-    private static readonly TimeSpan Measured = TimeSpan.FromSeconds(12);
+    private static readonly TimeSpan Round = TimeSpan.FromSeconds(3);
     private static readonly Key[] DroneKeys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6];
 
+    /// <summary>The garden alone, empty and then at its busiest, with the times of each part of a frame.</summary>
     public static int Run()
     {
         using var window = new Window(beforeExit: () => { });
         var renderer = new Renderer(window);
-        using (var empty = Arrive(Empty, window, renderer))
+        using (var empty = Arrive(Empty, renderer))
         {
-            Measure("empty", empty, window, renderer);
+            Details("empty", Measure(empty, window, renderer, Round * Rounds));
         }
 
-        using var busy = Arrive(Busiest, window, renderer);
+        using var busy = Busy(renderer);
+        Details("busy", Measure(busy, window, renderer, Round * Rounds));
+        return Claim();
+    }
+
+    public static int Claim()
+    {
+        Report.Line("largest offline claim processor ms, median of the rest", ClaimMs());
+        return 0;
+    }
+
+    /// <summary>The busiest garden's frames in turns with the bare libraries' frames.</summary>
+    public static Figures Compare()
+    {
+        using var window = new Window();
+        var renderer = new Renderer(window);
+        using var busy = Busy(renderer);
+        Measure(busy, window, renderer, Round);
+        using var bareDrawing = new BareDrawing(new Painter().Paint(busy.Scene, window.Viewport.Size), new Textures());
+        var barePhysics = new BarePhysics(busy.Scene);
+        var (game, bare) = (new Frames(), new Frames());
+        for (var round = 0; round < Rounds; round++)
+        {
+            MeasureBare(bareDrawing, barePhysics, bare);
+            Measure(busy, window, renderer, Round, game);
+        }
+
+        Details("busy", game);
+        Details("bare", bare);
+        Report.Line("busy ray and aura still on", busy.Find<RoboSkills>() is { rayActive: true, auraActive: true } ? 1 : 0);
+        return new(
+            FrameRatio: Report.Percentile(game.Whole, 0.5) / Report.Percentile(bare.Whole, 0.5),
+            FrameP99: Report.Percentile(game.Whole, 0.99),
+            LogicRatio: Report.Percentile(game.LogicCpu, 0.5) / Report.Percentile(bare.LogicCpu, 0.5),
+            AllocatedPerFrame: game.Allocated / (double)game.Whole.Count);
+    }
+
+    /// <summary>Processor milliseconds of the largest offline claim, once the code has run once.</summary>
+    public static double ClaimMs()
+    {
+        var (first, others) = LargestClaim();
+        Report.Line("largest offline claim processor ms, first", first);
+        Report.Line("largest offline claim processor ms, slowest of the rest", others.Max());
+        return Report.Percentile(others, 0.5);
+    }
+
+    private static TestGame Busy(Renderer renderer)
+    {
+        var busy = Arrive(Busiest, renderer);
         busy.Press(Key.Q).Seconds(1.2f).Press(Key.E).Hold(Key.Right);
         foreach (var key in DroneKeys)
         {
@@ -42,23 +92,11 @@ internal static class GardenBench
 
         Report.Line("busy ghosts", busy.FindAll<Enemy>().Count());
         Report.Line("busy drones overcharged", busy.FindAll<Drone>().Count(drone => drone.droneAura.Active));
-        Measure("busy", busy, window, renderer);
-        var skills = busy.Find<RoboSkills>();
-        Report.Line("busy ray and aura still on", skills.rayActive && skills.auraActive ? 1 : 0);
-
-        return Claim();
-    }
-
-    public static int Claim()
-    {
-        var (first, slowest) = LargestClaim();
-        Report.Line("largest offline claim processor ms, first", first);
-        Report.Line("largest offline claim processor ms, slowest of the rest", slowest);
-        return 0;
+        return busy;
     }
 
     /// <summary>A minute in the stadium without a window, so that every tier is full, and two seconds drawn.</summary>
-    private static TestGame Arrive(string settings, Window window, Renderer renderer)
+    private static TestGame Arrive(string settings, Renderer renderer)
     {
         var game = new TestGame(record => Prepare(record, settings)).EnterGarden();
         game.Find<RobotMove>().Node.Position = Pitch;
@@ -72,49 +110,79 @@ internal static class GardenBench
     }
 
     /// <summary>Drives to and fro while vacuuming, as fast as the frames go.</summary>
-    private static void Measure(string name, TestGame game, Window window, Renderer renderer)
+    private static Frames Measure(TestGame game, Window window, Renderer renderer, TimeSpan length, Frames? into = null)
     {
+        var frames = into ?? new Frames();
         var painter = new Painter();
-        List<double> logic = [], logicCpu = [], painting = [], frames = [];
         var (step, stepCpu) = (new Stopwatch(), 0.0);
-        game.Game.FrameStarting += () =>
+        void Starting()
         {
             stepCpu = ThreadClock.Milliseconds;
             step.Restart();
-        };
-        game.Game.FrameEnded += () =>
-        {
-            logic.Add(step.Elapsed.TotalMilliseconds);
-            logicCpu.Add(ThreadClock.Milliseconds - stepCpu);
-        };
-        var quads = 0;
-        game.Hold(Key.Right);
-        for (var clock = Stopwatch.StartNew(); clock.Elapsed < Measured;)
-        {
-            var start = clock.Elapsed;
-            var (ahead, back) = (int)clock.Elapsed.TotalSeconds % 4 < 2 ? (Key.D, Key.A) : (Key.A, Key.D);
-            game.Release(back).Hold(ahead).Frames(1);
-            var painted = clock.Elapsed;
-            var picture = painter.Paint(game.Scene, window.Viewport.Size);
-            painting.Add((clock.Elapsed - painted).TotalMilliseconds);
-            quads = Math.Max(quads, picture.Ground.Count + picture.Lights.Count + picture.Scenery.Count + picture.Canvas.Count);
-            renderer.Draw(picture, game.Game.RenderScale);
-            frames.Add((clock.Elapsed - start).TotalMilliseconds);
         }
 
-        Report.Line($"{name} quads, most", quads);
-        Report.Line($"{name} logic ms, median", Report.Percentile(logic, 0.5));
-        Report.Line($"{name} logic ms, 99th percentile", Report.Percentile(logic, 0.99));
-        Report.Line($"{name} logic processor ms, median", Report.Percentile(logicCpu, 0.5));
-        Report.Line($"{name} logic processor ms, 99th percentile", Report.Percentile(logicCpu, 0.99));
-        Report.Line($"{name} painting ms, median", Report.Percentile(painting, 0.5));
-        Report.Line($"{name} frame ms, median", Report.Percentile(frames, 0.5));
-        Report.Line($"{name} frame ms, 99th percentile", Report.Percentile(frames, 0.99));
-        Report.Line($"{name} frames over 16.7 ms, share", frames.Count(ms => ms > 1000.0 / Game.FramesPerSecond) / (double)frames.Count);
+        void Ended()
+        {
+            frames.Logic.Add(step.Elapsed.TotalMilliseconds);
+            frames.LogicCpu.Add(ThreadClock.Milliseconds - stepCpu);
+        }
+
+        game.Game.FrameStarting += Starting;
+        game.Game.FrameEnded += Ended;
+        game.Hold(Key.Right);
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < length;)
+        {
+            var start = clock.Elapsed;
+            var (ahead, back) = game.Game.Frame / (2 * Game.FramesPerSecond) % 2 == 0 ? (Key.D, Key.A) : (Key.A, Key.D);
+            // A frame as the window's loop runs it: the store answers in its own time, off this thread.
+            game.Release(back).Hold(ahead).Game.Step();
+            var painted = clock.Elapsed;
+            var picture = painter.Paint(game.Scene, window.Viewport.Size);
+            frames.Painting.Add((clock.Elapsed - painted).TotalMilliseconds);
+            frames.Quads = Math.Max(frames.Quads, picture.Ground.Count + picture.Lights.Count + picture.Scenery.Count + picture.Canvas.Count);
+            renderer.Draw(picture, game.Game.RenderScale);
+            frames.Whole.Add((clock.Elapsed - start).TotalMilliseconds);
+        }
+
+        frames.Allocated += GC.GetTotalAllocatedBytes(precise: true) - allocated;
+        game.Game.FrameStarting -= Starting;
+        game.Game.FrameEnded -= Ended;
+        return frames;
+    }
+
+    private static void MeasureBare(BareDrawing drawing, BarePhysics physics, Frames frames)
+    {
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < Round;)
+        {
+            var start = clock.Elapsed;
+            var stepCpu = ThreadClock.Milliseconds;
+            physics.Frame();
+            frames.LogicCpu.Add(ThreadClock.Milliseconds - stepCpu);
+            var drawn = clock.Elapsed;
+            drawing.Frame();
+            frames.Whole.Add((clock.Elapsed - drawn).TotalMilliseconds);
+            frames.Logic.Add((drawn - start).TotalMilliseconds);
+        }
+    }
+
+    private static void Details(string name, Frames frames)
+    {
+        Report.Line($"{name} frames", frames.Whole.Count);
+        Report.Line($"{name} quads, most", frames.Quads);
+        Report.Line($"{name} logic ms, median", Report.Percentile(frames.Logic, 0.5));
+        Report.Line($"{name} logic ms, 99th percentile", Report.Percentile(frames.Logic, 0.99));
+        Report.Line($"{name} logic processor ms, median", Report.Percentile(frames.LogicCpu, 0.5));
+        Report.Line($"{name} logic processor ms, 99th percentile", Report.Percentile(frames.LogicCpu, 0.99));
+        Report.Line($"{name} painting ms, median", Report.Percentile(frames.Painting, 0.5));
+        Report.Line($"{name} frame ms, median", Report.Percentile(frames.Whole, 0.5));
+        Report.Line($"{name} frame ms, 99th percentile", Report.Percentile(frames.Whole, 0.99));
+        Report.Line($"{name} frames over 16.7 ms, share", frames.Whole.Count(ms => ms > 1000.0 / Game.FramesPerSecond) / (double)frames.Whole.Count);
+        Report.Line($"{name} bytes allocated a frame", frames.Allocated / (double)frames.Whole.Count);
     }
 
     /// <summary>Six drones, eight hours, every bonus at its top: close to 190,000 loot draws.</summary>
-    private static (double First, double Slowest) LargestClaim()
+    private static (double First, List<double> Others) LargestClaim()
     {
         var souls = string.Join(' ', Enumerable.Range(21, 5).Select(tier => $"G{tier}=5"));
         using var game = new TestGame(record => Prepare(record, "DCount=6 D2SP=1 CurDroneWorld=5 CurArea=5 CurGhost=25 "
@@ -129,14 +197,30 @@ internal static class GardenBench
             GC.KeepAlive(claim);
         }
 
-        return (times[0], times.Skip(1).Max());
+        return (times[0], times[1..]);
     }
 
-    private static void Prepare(TestRecord record, string settings)
+    public static void Prepare(TestRecord record, string settings)
     {
         foreach (var setting in settings.Split(' ').Select(each => each.Split('=')))
         {
             record.SetRaw(setting[0], setting[1]);
         }
+    }
+
+    /// <summary>What a frame of the busiest garden costs beside the bare libraries.</summary>
+    public readonly record struct Figures(double FrameRatio, double FrameP99, double LogicRatio, double AllocatedPerFrame);
+
+    /// <summary>Milliseconds of each frame, and the bytes allocated over all of them.</summary>
+    private sealed class Frames
+    {
+        private const int Expected = 8192;
+
+        public List<double> Logic { get; } = new(Expected);
+        public List<double> LogicCpu { get; } = new(Expected);
+        public List<double> Painting { get; } = new(Expected);
+        public List<double> Whole { get; } = new(Expected);
+        public int Quads { get; set; }
+        public long Allocated { get; set; }
     }
 }
