@@ -6,6 +6,7 @@ return args switch
     ["host"] => await HostBench.Run(),
     [GardenBench.Command] => GardenBench.Run(),
     [GardenBench.ClaimCommand] => GardenBench.Claim(),
+    [StartBench.Command] => StartBench.Run(),
     [Hour.Command] => Hour.Play(),
     [StartBench.EmptyWindowCommand] => StartBench.ShowEmptyWindow(),
     [DelayedStart.Command, var folder, var host] => DelayedStart.Play(folder, host),
@@ -14,6 +15,6 @@ return args switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: dotnet run -c Release --project bench [-- host | garden | claim]");
+    Console.Error.WriteLine("Usage: dotnet run -c Release --project bench [-- host | garden | claim | start]");
     return 2;
 }

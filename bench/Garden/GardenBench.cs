@@ -20,6 +20,7 @@ internal static class GardenBench
     public const string Busiest = $"{Fitted} CurGhost=25 CurDroneWorld=3 G11=5 G12=5 G13=5 G14=5 G15=5";
     private const string Empty = "CurGhost=26 CurArea=5";
     private const int Rounds = 4;
+    private const int SteadyFrames = 65 * Game.FramesPerSecond;
 
     private static readonly Vector2 Pitch = new(-105, -46);
     private static readonly TimeSpan Round = TimeSpan.FromSeconds(3);
@@ -68,8 +69,37 @@ internal static class GardenBench
         return new(
             FrameRatio: Report.Percentile(game.Whole, 0.5) / Report.Percentile(bare.Whole, 0.5),
             FrameP99: Report.Percentile(game.Whole, 0.99),
-            LogicRatio: Report.Percentile(game.LogicCpu, 0.5) / Report.Percentile(bare.LogicCpu, 0.5),
-            AllocatedPerFrame: game.Allocated / (double)game.Whole.Count);
+            LogicRatio: Report.Percentile(game.LogicCpu, 0.5) / Report.Percentile(bare.LogicCpu, 0.5));
+    }
+
+    /// <summary>
+    /// Bytes allocated a frame over a minute and more of the busiest garden, long enough for an autosave, paced at sixty
+    /// frames a second as the window's loop paces them, so that what runs by the clock weighs as it does in play. Each
+    /// frame is painted; putting the picture on screen allocates nothing (see the drawn frames' figures).
+    /// </summary>
+    public static double SteadyGarbage(Action meanwhile)
+    {
+        using var busy = new TestGame(record => Prepare(record, Busiest)).EnterGarden();
+        busy.Find<RobotMove>().Node.Position = Pitch;
+        busy.Seconds(60);
+        busy.Press(Key.Q).Seconds(1.2f).Press(Key.E).Hold(Key.Right);
+        var (painter, pacer, frames) = (new Painter(), new FramePacer(), 0);
+        var steady = Task.Run(meanwhile);
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        while (frames < SteadyFrames)
+        {
+            for (var due = pacer.WaitForFrames(); due > 0 && frames < SteadyFrames; due--, frames++)
+            {
+                var (ahead, back) = busy.Game.Frame / (2 * Game.FramesPerSecond) % 2 == 0 ? (Key.D, Key.A) : (Key.A, Key.D);
+                busy.Release(back).Hold(ahead).Game.Step();
+            }
+
+            painter.Paint(busy.Scene, new(1280, 720));
+        }
+
+        var perFrame = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)frames;
+        steady.GetAwaiter().GetResult();
+        return perFrame;
     }
 
     /// <summary>Processor milliseconds of the largest offline claim, once the code has run once.</summary>
@@ -141,7 +171,9 @@ internal static class GardenBench
             var picture = painter.Paint(game.Scene, window.Viewport.Size);
             frames.Painting.Add((clock.Elapsed - painted).TotalMilliseconds);
             frames.Quads = Math.Max(frames.Quads, picture.Ground.Count + picture.Lights.Count + picture.Scenery.Count + picture.Canvas.Count);
+            var drawing = GC.GetAllocatedBytesForCurrentThread();
             renderer.Draw(picture, game.Game.RenderScale);
+            frames.AllocatedDrawing += GC.GetAllocatedBytesForCurrentThread() - drawing;
             frames.Whole.Add((clock.Elapsed - start).TotalMilliseconds);
         }
 
@@ -179,6 +211,7 @@ internal static class GardenBench
         Report.Line($"{name} frame ms, 99th percentile", Report.Percentile(frames.Whole, 0.99));
         Report.Line($"{name} frames over 16.7 ms, share", frames.Whole.Count(ms => ms > 1000.0 / Game.FramesPerSecond) / (double)frames.Whole.Count);
         Report.Line($"{name} bytes allocated a frame", frames.Allocated / (double)frames.Whole.Count);
+        Report.Line($"{name} bytes allocated a frame in putting it on screen", frames.AllocatedDrawing / (double)frames.Whole.Count);
     }
 
     /// <summary>Six drones, eight hours, every bonus at its top: close to 190,000 loot draws.</summary>
@@ -209,7 +242,7 @@ internal static class GardenBench
     }
 
     /// <summary>What a frame of the busiest garden costs beside the bare libraries.</summary>
-    public readonly record struct Figures(double FrameRatio, double FrameP99, double LogicRatio, double AllocatedPerFrame);
+    public readonly record struct Figures(double FrameRatio, double FrameP99, double LogicRatio);
 
     /// <summary>Milliseconds of each frame, and the bytes allocated over all of them.</summary>
     private sealed class Frames
@@ -222,5 +255,6 @@ internal static class GardenBench
         public List<double> Whole { get; } = new(Expected);
         public int Quads { get; set; }
         public long Allocated { get; set; }
+        public long AllocatedDrawing { get; set; }
     }
 }

@@ -12,12 +12,13 @@ internal static class SpeedBench
         var (launch, emptyLaunch) = StartBench.Measure();
         var garden = GardenBench.Compare();
         var offline = GardenBench.ClaimMs();
-        var (peak, growth) = Hour.Measure();
+        var (peak, growth) = (0.0, 0.0);
+        var garbage = GardenBench.SteadyGarbage(meanwhile: () => (peak, growth) = Hour.Measure());
 
         Report.Line("frame_ratio", garden.FrameRatio);
         Report.Line("frame_p99_ms", garden.FrameP99);
         Report.Line("logic_ratio", garden.LogicRatio);
-        Report.Line("alloc_bytes_per_frame", garden.AllocatedPerFrame);
+        Report.Line("alloc_bytes_per_frame", garbage);
         Report.Line("start_ratio", launch / emptyLaunch);
         Report.Line("offline_ms", offline);
         Report.Line("peak_mb", peak);

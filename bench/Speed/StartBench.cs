@@ -13,6 +13,7 @@ namespace Bodrik.Bench;
 /// </summary>
 internal static class StartBench
 {
+    public const string Command = "start";
     public const string EmptyWindowCommand = "empty-window";
 
     private const int Launches = 5;
@@ -28,6 +29,8 @@ internal static class StartBench
         List<double> game = [], empty = [];
         firstVisit.Close().Services.Restart(meanwhile: () =>
         {
+            // The player has launched the game before, and the machine has read its files before.
+            (_, _) = (LaunchEmptyWindow(), LaunchGame(folder));
             for (var launch = 0; launch < Launches; launch++)
             {
                 empty.Add(LaunchEmptyWindow());
@@ -37,6 +40,14 @@ internal static class StartBench
         Report.Line("start to an empty window ms, each", empty);
         Report.Line("start to the garden ms, each", game);
         return (Report.Percentile(game, 0.5), Report.Percentile(empty, 0.5));
+    }
+
+    public static int Run()
+    {
+        using var display = Display.Ensure();
+        var (game, empty) = Measure();
+        Report.Line("start_ratio", game / empty);
+        return 0;
     }
 
     /// <summary>The launched process: one frame in an empty window, then the time it was shown.</summary>

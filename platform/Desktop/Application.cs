@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Bodrik.Engine;
 using Bodrik.Scenes;
@@ -10,6 +11,8 @@ namespace Bodrik.Desktop;
 /// <summary>One run of the game in its window, from launch to the last save.</summary>
 internal sealed class Application : ISystem
 {
+    private const string CompiledList = "compiled.list";
+
     private static readonly TimeSpan ClosingTime = TimeSpan.FromSeconds(3);
 
     private Window? window;
@@ -27,6 +30,7 @@ internal sealed class Application : ISystem
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
 
         Window.CheckDisplay();
+        CompileAhead(folder);
 
         // The record, the art's index and the window each take a while, and none needs another.
         var opening = Task.Run(() => ServiceSession.Open(folder, host, this));
@@ -37,6 +41,19 @@ internal sealed class Application : ISystem
         var game = BodrikGame.Create(session.Services, speakers, session.Services.Log, seed: null);
         Play(game, shown);
         Close(game, session.Services);
+    }
+
+    /// <summary>
+    /// Most of a launch goes in compiling the code: a returning player's launch compiles, on other cores, what the last
+    /// launch needed, from the list that it left in the data folder.
+    /// </summary>
+    private static void CompileAhead(string? folder)
+    {
+        if (ServiceSession.FullPath(folder) is { } path && Directory.Exists(path))
+        {
+            ProfileOptimization.SetProfileRoot(path);
+            ProfileOptimization.StartProfile(CompiledList);
+        }
     }
 
     // A program that ends early still lets the data folder's files be written whole. Whether they could be opened at all

@@ -37,9 +37,12 @@ public sealed class ServiceSession : IDisposable
     /// <param name="clock">The embedded store's clock.</param>
     /// <exception cref="StartupException">Something that the user must put right.</exception>
     public static ServiceSession Open(string? folder, string? host, ISystem system, TimeProvider? clock = null) =>
-        folder is ""
-            ? throw new StartupException("The data folder has no name. Give one after --data.")
-            : new(Path.GetFullPath(folder ?? DefaultFolder), host, system, clock ?? TimeProvider.System);
+        FullPath(folder) is { } path
+            ? new(path, host, system, clock ?? TimeProvider.System)
+            : throw new StartupException("The data folder has no name. Give one after --data.");
+
+    /// <summary>Where the data folder given, or the default one, lies; null if the name is empty.</summary>
+    public static string? FullPath(string? folder) => folder is "" ? null : Path.GetFullPath(folder ?? DefaultFolder);
 
     /// <summary>Drops whatever is still pending: see <see cref="ServiceLoop.WaitForPending"/> first.</summary>
     public void Dispose()
