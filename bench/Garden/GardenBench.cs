@@ -29,7 +29,8 @@ internal static class GardenBench
     /// <summary>The garden alone, empty and then at its busiest, with the times of each part of a frame.</summary>
     public static int Run()
     {
-        using var window = new Window(beforeExit: () => { });
+        using var display = Display.Ensure();
+        using var window = new Window();
         var renderer = new Renderer(window);
         using (var empty = Arrive(Empty, renderer))
         {

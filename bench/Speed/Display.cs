@@ -6,6 +6,8 @@ namespace Bodrik.Bench;
 /// <summary>The display to measure on: the one set in DISPLAY, or a virtual one of our own for as long as the bench runs.</summary>
 internal sealed class Display : IDisposable
 {
+    private const int Terminate = 15;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     private readonly Process? server;
@@ -51,7 +53,8 @@ internal sealed class Display : IDisposable
 
     public void Dispose()
     {
-        if (server is { HasExited: false })
+        // Asked to stop, the server removes its socket and lock; killed, it would leave them behind.
+        if (server is { HasExited: false } && (kill(server.Id, Terminate) != 0 || !server.WaitForExit(Patience)))
         {
             server.Kill();
             server.WaitForExit();
@@ -59,6 +62,9 @@ internal sealed class Display : IDisposable
 
         server?.Dispose();
     }
+
+    [DllImport("libc")]
+    private static extern int kill(int process, int signal);
 
     [DllImport("libc", CharSet = CharSet.Ansi)]
     private static extern int setenv(string name, string value, int overwrite);

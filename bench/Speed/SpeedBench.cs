@@ -6,6 +6,9 @@ namespace Bodrik.Bench;
 /// </summary>
 internal static class SpeedBench
 {
+    // Resident memory moves by a few megabytes as the collector and the allocator trim and grow their pools.
+    private const double GrowthAllowedMb = 8;
+
     public static int Run()
     {
         using var display = Display.Ensure();
@@ -15,6 +18,7 @@ internal static class SpeedBench
         var (peak, growth) = (0.0, 0.0);
         var garbage = GardenBench.SteadyGarbage(meanwhile: () => (peak, growth) = Hour.Measure());
 
+        Report.Line($"hour memory growing by more than {GrowthAllowedMb} mb", growth > GrowthAllowedMb ? 1 : 0);
         Report.Line("frame_ratio", garden.FrameRatio);
         Report.Line("frame_p99_ms", garden.FrameP99);
         Report.Line("logic_ratio", garden.LogicRatio);
@@ -22,10 +26,6 @@ internal static class SpeedBench
         Report.Line("start_ratio", launch / emptyLaunch);
         Report.Line("offline_ms", offline);
         Report.Line("peak_mb", peak);
-        Report.Line("peak_mb_growing", growth > GrowthAllowedMb ? 1 : 0);
         return 0;
     }
-
-    // Resident memory moves by a few megabytes as the collector and the allocator trim and grow their pools.
-    private const double GrowthAllowedMb = 8;
 }

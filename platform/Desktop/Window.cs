@@ -14,7 +14,7 @@ public sealed unsafe class Window : IDisposable
     private static Action? beforeExit;
 
     /// <param name="beforeExit">Runs if the window cannot open, just before the program ends.</param>
-    public Window(Action beforeExit, int width = 1280, int height = 720)
+    public Window(Action? beforeExit = null, int width = 1280, int height = 720)
     {
         Window.beforeExit = beforeExit;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
