@@ -99,6 +99,24 @@ public class ResetTests
     }
 
     [Fact]
+    public void A_reboot_waits_for_the_autosave_under_way()
+    {
+        using var game = TestGame.InGarden(record => Progress.ToList().ForEach(each => record[each.Key] = each.Value));
+        game.Faults.Stalled = true;
+        int before = game.Faults.Issued.Count;
+        game.Until("an autosave is waiting for the store",
+            () => game.Faults.Issued.Skip(before).Any(each => each.Key == RecordLayout.SaveClock), seconds: 61);
+        game.Profile.resetUserMet();
+        game.Frames(2).Faults.Stalled = false;
+        Finish(game);
+
+        // Read from the store itself: the save at closing would cover an old value written back.
+        game.Seconds(1);
+        Assert.Equal((1, 0, 12), (game.Record["CurGhost"], game.Record["t7e"], game.Record["Upg"]));
+        Assert.Equal((4300, 0), (game.Record["ExpToSpend"], game.Record["ExpTotal"]));
+    }
+
+    [Fact]
     public void A_failed_re_read_leaves_no_old_progress_to_be_saved()
     {
         using var game = InHouse();
