@@ -73,6 +73,7 @@ public class SettingsAppTests
 
         game.Click("Delete account").Click("Delete").Until("the game quits", () => game.Services.System.HasQuit).Close();
         Assert.Null(game.Record.Raw("Upg"));
+        Assert.False(game.Services.Finish(game.Services.Record.Get()).Exists);
 
         game.Relaunch().Until("the terms are offered", () => game.CanClick("Accept")).Click("Accept").EnterGarden();
         Assert.Equal((0, 1), (game.Profile.Upg, game.Record["CurGhost"]));
