@@ -14,7 +14,7 @@ public class UpdateAppTests
         game.Click("PC").Seconds(1).Click("Update");
 
         Assert.True(game.Shows("Minimum version 1.0 to reboot."));
-        Assert.Equal(Theme.Bad, game.Node<Text>("newLevel").Color);
+        Assert.Equal(PCSettings.Refused, game.Node<Text>("newLevel").Color);
         Assert.False(game.CanClick("Reboot"));
         game.Find<PCSettings>().PCReset();
         Assert.Equal((false, 0), (game.Profile.IsResetting, game.Seconds(1).Record["totalResets"]));

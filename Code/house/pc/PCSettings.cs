@@ -8,6 +8,9 @@ public sealed class PCSettings : Component
     /// <summary>Version 1.0: the least a reboot asks.</summary>
     public const int RebootLevel = 10;
 
+    /// <summary>The colour of the refusal below version 1.0.</summary>
+    public static readonly Color Refused = new(1, 0, 0);
+
     private readonly RTDB profile = RTDB.userData;
     private bool pressed;
 
@@ -32,7 +35,7 @@ public sealed class PCSettings : Component
     {
         bool tooLow = profile.getNewLvl() < RebootLevel;
         newLevel.Value = tooLow ? "Minimum version 1.0 to reboot." : $"+{Upg} Upg";
-        newLevel.Color = tooLow ? Theme.Bad : Theme.Lamp;
+        newLevel.Color = tooLow ? Refused : Theme.Lamp;
         updateButton.Interactable = CanReboot;
     }
 
