@@ -27,7 +27,7 @@ public sealed class PageFace
         [8] = ("portal", new(Middle, 134)),
         [9] = ("key", new(Middle, -125)),
         [10] = ("window", new(Middle, 134)),
-        [11] = ("candle", new(Middle, -118)),
+        [11] = ("candle", new(Middle, -130)),
         [12] = ("kettle", new(240, -104)),
     };
 
