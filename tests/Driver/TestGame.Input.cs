@@ -30,6 +30,10 @@ public sealed partial class TestGame
 
     public TestGame Click(Button button) => Click($"'{button.Name}'", () => [button]);
 
+    /// <summary>Every button that would take a click right now.</summary>
+    public IEnumerable<Button> Clickable =>
+        Scene.Nodes().OfType<Button>().Where(button => button.IsLive && button.Interactable && Reach(button) is not null);
+
     public TestGame ClickAt(Vector2 onCanvas)
     {
         Game.Input.MovePointer(onCanvas);

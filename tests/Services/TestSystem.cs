@@ -7,7 +7,8 @@ public sealed class TestSystem : ISystem
 {
     public List<string> OpenedLinks { get; } = [];
 
-    public bool HasQuit { get; private set; }
+    /// <summary>Set when the game quits; a test that launches again clears it.</summary>
+    public bool HasQuit { get; set; }
 
     public int TimesSentToBack { get; private set; }
 

@@ -1,0 +1,257 @@
+using System.Text.Json;
+using Bodrik.Scenes;
+
+namespace Bodrik.Tests.Chaos;
+
+/// <summary>
+/// A player who mashes every key and clicks everywhere, on a store that fails, stalls and comes back, in a game that is
+/// closed or crashes at any moment. One seed gives one run.
+/// </summary>
+internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
+{
+    private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => key != Key.Pointer)];
+
+    private readonly Random chance = new(seed);
+    private readonly HashSet<Key> held = [];
+    private readonly TestGame game = new(Stocked, seed);
+
+    // Frames left of each trouble; zero when there is none.
+    private int stalled, failing, offline;
+
+    public int Launches { get; private set; } = 1;
+    public int Clicks { get; private set; }
+    public int HouseVisits { get; private set; }
+
+    /// <summary>A returning player with every station open and plenty to spend, whose books balance.</summary>
+    public static void Stocked(TestRecord record)
+    {
+        foreach (int unlock in Enumerable.Range(1, Unlock.Count))
+        {
+            record[$"Unlock{unlock}"] = 1;
+        }
+        foreach (Resource resource in Resource.All)
+        {
+            record[resource.Key] = 300;
+        }
+        const int installed = 12;
+        record["ExpToSpend"] = LevelCurve.Needed(installed);
+        record["ExpTotal"] = LevelCurve.Needed(30) - LevelCurve.Needed(installed);
+        record["Upg"] = LevelCurve.UpgradePoints(installed);
+        foreach (string kind in new[] { "R", "D" })
+        {
+            record[$"{kind}Token"] = 6;
+            record[$"{kind}TokenTot"] = 6;
+        }
+        (record["roboTokenCrafted"], record["droneTokenCrafted"]) = (6, 6);
+        (record["goldenTokenRobo"], record["goldenTokenDrone"]) = (2, 1);
+        (record["totalCatches"], record["CurArea"], record["CurGhost"]) = (400, 2, 7);
+        (record["D2SP"], record["DCount"], record["KeepToken"]) = (1, 1, 2);
+    }
+
+    public void Play(int frames)
+    {
+        Check();
+        for (int frame = 0; frame < frames; frame++)
+        {
+            BringTrouble();
+            bool pressed = Mash();
+            CheckProfile();
+            if (pressed && chance.NextDouble() < 0.01)
+            {
+                Crash();
+            }
+            else if (game.Services.System.HasQuit)
+            {
+                Relaunch();
+            }
+        }
+        Check();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private void BringTrouble()
+    {
+        Faults faults = game.Faults;
+        if (stalled > 0 && --stalled == 0)
+        {
+            faults.Stalled = false;
+        }
+        if (failing > 0 && --failing == 0)
+        {
+            faults.FailWhen = null;
+        }
+        if (offline > 0 && --offline == 0)
+        {
+            faults.Offline = false;
+        }
+
+        double roll = chance.NextDouble();
+        if (roll < 0.003 && stalled == 0)
+        {
+            (faults.Stalled, stalled) = (true, chance.Next(10, 900));
+        }
+        else if (roll < 0.005 && losesWrites && failing == 0)
+        {
+            // Every operation fails while it lasts, so that a frame's writes fail or land together.
+            (faults.FailWhen, failing) = (_ => true, chance.Next(5, 300));
+        }
+        else if (roll < 0.006 && offline == 0)
+        {
+            (faults.Offline, offline) = (true, chance.Next(30, 400));
+        }
+        else if (roll < 0.0065)
+        {
+            game.Clock.Advance(TimeSpan.FromMinutes(chance.Next(1, 60 * 30)));
+        }
+        else if (roll < 0.007)
+        {
+            Crash();
+        }
+        else if (roll < 0.0075 && stalled == 0)
+        {
+            // A closing save cannot finish while the store is out of reach: the player would wait.
+            game.Close();
+            Check();
+            Relaunch();
+        }
+    }
+
+    /// <summary>One frame of input. Whether it clicked something.</summary>
+    private bool Mash()
+    {
+        if (chance.NextDouble() < 0.15)
+        {
+            Key key = Keys[chance.Next(Keys.Length)];
+            if (held.Add(key))
+            {
+                game.Hold(key);
+            }
+            else
+            {
+                game.Release(key);
+                held.Remove(key);
+            }
+        }
+
+        // The house is where the spending is: there the player clicks far more, and leaves less readily than he came.
+        bool inGarden = game.Scene.Index == SceneIndex.Garden;
+        double roll = chance.NextDouble();
+        if (roll < (inGarden ? 0.03 : 0.2) && Pick(game.Clickable.ToList()) is { } button)
+        {
+            game.Click(button);
+            Clicks++;
+            return true;
+        }
+        if (roll < 0.25)
+        {
+            game.ClickAt(new(chance.NextSingle() * 800 - 400, chance.NextSingle() * 450 - 225));
+            Clicks++;
+            return true;
+        }
+        if (roll < 0.26 && inGarden)
+        {
+            game.StandBefore(game.Node<Node>("Door"));
+            HouseVisits++;
+            return false;
+        }
+        if (roll < 0.3)
+        {
+            game.Game.Input.MovePointer(new(chance.NextSingle() * 800 - 400, chance.NextSingle() * 450 - 225));
+        }
+        game.Frames(1);
+        return false;
+    }
+
+    private Button? Pick(List<Button> buttons)
+    {
+        Button? picked = buttons.Count > 0 ? buttons[chance.Next(buttons.Count)] : null;
+        return picked?.Name is "Exit" or "Delete" ? buttons[chance.Next(buttons.Count)] : picked;
+    }
+
+    private void Crash()
+    {
+        Check();
+        Relaunch();
+    }
+
+    private void Relaunch()
+    {
+        (stalled, failing, offline) = (0, 0, 0);
+        held.Clear();
+        game.Services.System.HasQuit = false;
+        game.Relaunch(TimeSpan.FromMinutes(chance.Next(0, 3) * chance.Next(0, 200)));
+        Launches++;
+        TroubleAtStart();
+
+        // A load that met a failure ends with an error and the offer to start over; one that met a stall carries on.
+        // A record that the player deleted leaves the terms to accept, and a new record.
+        for (int tries = 0; game.Profile.loadingTimeout; tries++)
+        {
+            Assert.True(tries < 3, $"Seed {seed}, launch {Launches}: the record does not load.");
+            game.Until("the record loads, the terms show or an error", () =>
+                !game.Profile.loadingTimeout || game.CanClick("Accept") || game.CanClick("Reload"));
+            if (game.CanClick("Reload") || game.CanClick("Accept"))
+            {
+                game.Click(game.CanClick("Reload") ? "Reload" : "Accept");
+            }
+        }
+        game.EnterGarden();
+        Check();
+    }
+
+    /// <summary>The store stalls or fails during a start-up, for less or more than the load may take, then comes back.</summary>
+    private void TroubleAtStart()
+    {
+        double roll = chance.NextDouble();
+        if (roll > 0.3)
+        {
+            return;
+        }
+        Faults faults = game.Faults;
+        faults.Stalled = roll < 0.2;
+        faults.FailWhen = roll < 0.2 ? null : _ => true;
+        game.Frames(chance.Next(1, 1800));
+        (faults.Stalled, faults.FailWhen) = (false, null);
+
+    }
+
+    private void CheckProfile() => Expect("the profile", Ledger.Faults(Ledger.Of(game.Profile), exact: !losesWrites));
+
+    private void Check()
+    {
+        CheckProfile();
+        Expect("the record", Ledger.Faults(StoredBook(), exact: !losesWrites));
+    }
+
+    private void Expect(string where, IEnumerable<string> faults)
+    {
+        string[] found = [.. faults];
+        Assert.True(found.Length == 0, $"Seed {seed}, launch {Launches}, frame {game.Game.Frame}, {where}: {string.Join("; ", found)}");
+    }
+
+    /// <summary>The record as stored, past every fault: what a launch now would load.</summary>
+    private Func<string, double> StoredBook()
+    {
+        game.Services.Settle();
+        using var json = JsonDocument.Parse(game.Services.Finish(game.Services.Record.Get()).RawJson ?? "{}");
+        var values = new Dictionary<string, double>();
+        foreach (JsonProperty key in json.RootElement.EnumerateObject())
+        {
+            if (key.Name == RecordLayout.SkillTree)
+            {
+                foreach (JsonProperty state in key.Value.EnumerateObject())
+                {
+                    values[$"{key.Name}/{state.Name}"] = state.Value.GetDouble();
+                }
+            }
+            else if (key.Value.ValueKind == JsonValueKind.Number)
+            {
+                values[key.Name] = key.Value.GetDouble();
+            }
+        }
+
+        // A deleted record holds nothing, and owes nothing.
+        return name => values.GetValueOrDefault(name);
+    }
+}
