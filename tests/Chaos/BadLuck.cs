@@ -44,7 +44,8 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
         }
         (record["roboTokenCrafted"], record["droneTokenCrafted"]) = (6, 6);
         (record["goldenTokenRobo"], record["goldenTokenDrone"]) = (2, 1);
-        (record["totalCatches"], record["CurArea"], record["CurGhost"]) = (400, 2, 7);
+        (record["totalCatches"], record["CurArea"], record["CurGhost"], record["MaxSouls"]) = (400, 2, 7, 6);
+        (record["G1"], record["G3"]) = (2, 1);
         (record["D2SP"], record["DCount"], record["KeepToken"]) = (1, 1, 2);
     }
 
@@ -111,8 +112,13 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
         else if (roll < 0.0075 && stalled == 0)
         {
             // A closing save cannot finish while the store is out of reach: the player would wait.
+            bool playing = game.Scene.Index != SceneIndex.Loading && !game.Profile.loadingTimeout;
             game.Close();
             Check();
+            if (playing && !losesWrites)
+            {
+                Expect("the closed game", Ledger.Unsaved(Ledger.Of(game.Profile), StoredBook()));
+            }
             Relaunch();
         }
     }
@@ -216,7 +222,14 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
 
     }
 
-    private void CheckProfile() => Expect("the profile", Ledger.Faults(Ledger.Of(game.Profile), exact: !losesWrites));
+    // Until its record has loaded, a profile holds nothing to check.
+    private void CheckProfile()
+    {
+        if (!game.Profile.loadingTimeout)
+        {
+            Expect("the profile", Ledger.Faults(Ledger.Of(game.Profile), exact: !losesWrites));
+        }
+    }
 
     private void Check()
     {

@@ -20,6 +20,8 @@ namespace Bodrik.Tests.Chaos;
 /// holds never exceed the points of the installed level. They equal them unless a write was lost: each purchase
 /// stores its points and its states on their own, so a failed write can leave points paid and nothing in return, which
 /// is a loss to the player, not a gain.</item>
+/// <item>Souls. Each summons gives one, a reboot takes them all with the summons, and a soul is placed on a tier or
+/// taken back from it: so the souls number the tiers summoned, and no more are placed than there are.</item>
 /// </list>
 /// Resources and experience come from catches and loot, which chance decides, so of them only their sign is checked.
 /// </remarks>
@@ -64,6 +66,12 @@ internal static class Ledger
             yield return "more tokens are held than were ever crafted";
         }
 
+        double placed = Enumerable.Range(1, Tiers.Count).Sum(tier => book($"G{tier}"));
+        if (book("MaxSouls") != book("CurGhost") - 1 || placed > book("MaxSouls"))
+        {
+            yield return $"{placed} souls are placed of {book("MaxSouls")}, after summoning up to tier {book("CurGhost")}";
+        }
+
         double earned = LevelCurve.UpgradePoints(LevelCurve.Level((float)book("ExpToSpend")));
         double held = book("Upg") + SpentOnBoard(key => book($"{RecordLayout.SkillTree}/{key}"));
         if (held > earned || (exact && held != earned))
@@ -71,6 +79,14 @@ internal static class Ledger
             yield return $"points in hand and on the board are {held}, the installed level earned {earned}";
         }
     }
+
+    /// <summary>The currencies and the board's states that the game holds and the record does not.</summary>
+    /// <remarks>Experience is a float in the game, and stored as the shortest text that reads back as that float.</remarks>
+    public static IEnumerable<string> Unsaved(Func<string, double> game, Func<string, double> record) =>
+        Counts.Concat(["RToken", "DToken"])
+            .Concat(SkillTreeKeys.All.Select(key => $"{RecordLayout.SkillTree}/{key}"))
+            .Where(name => (float)game(name) != (float)record(name))
+            .Select(name => $"{name} is {game(name)} but {record(name)} is stored");
 
     /// <summary>The price of everything that the states show bought.</summary>
     public static int SpentOnBoard(Func<string, double> state)
