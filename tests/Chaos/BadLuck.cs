@@ -9,11 +9,14 @@ namespace Bodrik.Tests.Chaos;
 /// </summary>
 internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
 {
+    // Some runs scrape by, where a price meets the stock to the last piece; others have plenty.
+    private static readonly int[] Stocks = [300, 2, 15, 60];
+
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => key != Key.Pointer)];
 
     private readonly Random chance = new(seed);
     private readonly HashSet<Key> held = [];
-    private readonly TestGame game = new(Stocked, seed);
+    private readonly TestGame game = new(record => Stocked(record, stock: Stocks[seed % Stocks.Length]), seed);
 
     // Frames left of each trouble; zero when there is none.
     private int stalled, failing, offline;
@@ -23,7 +26,7 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
     public int HouseVisits { get; private set; }
 
     /// <summary>A returning player with every station open and plenty to spend, whose books balance.</summary>
-    public static void Stocked(TestRecord record)
+    public static void Stocked(TestRecord record, int stock)
     {
         foreach (int unlock in Enumerable.Range(1, Unlock.Count))
         {
@@ -31,7 +34,7 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
         }
         foreach (Resource resource in Resource.All)
         {
-            record[resource.Key] = 300;
+            record[resource.Key] = stock;
         }
         const int installed = 12;
         record["ExpToSpend"] = LevelCurve.Needed(installed);
