@@ -12,6 +12,8 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
     // Some runs scrape by, where a price meets the stock to the last piece; others have plenty.
     private static readonly int[] Stocks = [300, 2, 15, 60];
 
+    private static readonly HashSet<string> Leaves = ["Exit", "Close", "Close station", "Back", "Cancel", "Delete"];
+
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => key != Key.Pointer)];
 
     private readonly Random chance = new(seed);
@@ -36,9 +38,9 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
         {
             record[resource.Key] = stock;
         }
-        const int installed = 12;
+        const int installed = 40;
         record["ExpToSpend"] = LevelCurve.Needed(installed);
-        record["ExpTotal"] = LevelCurve.Needed(30) - LevelCurve.Needed(installed);
+        record["ExpTotal"] = LevelCurve.Needed(60) - LevelCurve.Needed(installed);
         record["Upg"] = LevelCurve.UpgradePoints(installed);
         foreach (string kind in new[] { "R", "D" })
         {
@@ -60,7 +62,7 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
             BringTrouble();
             bool pressed = Mash();
             CheckProfile();
-            if (pressed && chance.NextDouble() < 0.01)
+            if (pressed && chance.NextDouble() < 0.02)
             {
                 Crash();
             }
@@ -70,6 +72,14 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
             }
         }
         Check();
+    }
+
+    /// <summary>How far the player got, in the record's words.</summary>
+    public string Reached()
+    {
+        var book = StoredBook();
+        return string.Join(", ", new[] { "totalResets", "roboTokenCrafted", "droneTokenCrafted", "CurGhost", "DCount", "Upg" }
+            .Select(name => $"{name} {book(name)}")) + $", board worth {Ledger.SpentOnBoard(key => book($"{RecordLayout.SkillTree}/{key}"))}";
     }
 
     public void Dispose() => game.Dispose();
@@ -126,7 +136,7 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
         }
     }
 
-    /// <summary>One frame of input. Whether it clicked something.</summary>
+    /// <summary>One frame of input. Whether it pressed a button.</summary>
     private bool Mash()
     {
         if (chance.NextDouble() < 0.15)
@@ -145,38 +155,48 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
 
         // The house is where the spending is: there the player clicks far more, and leaves less readily than he came.
         bool inGarden = game.Scene.Index == SceneIndex.Garden;
-        double roll = chance.NextDouble();
-        if (roll < (inGarden ? 0.03 : 0.2) && Pick(game.Clickable.ToList()) is { } button)
+        if (chance.NextDouble() < (inGarden ? 0.03 : 0.2) && Pick(game.Clickable.ToList()) is { } button)
         {
             game.Click(button);
             Clicks++;
             return true;
         }
-        if (roll < 0.25)
+        if (chance.NextDouble() < 0.05)
         {
-            game.ClickAt(new(chance.NextSingle() * 800 - 400, chance.NextSingle() * 450 - 225));
+            game.ClickAt(Anywhere());
             Clicks++;
-            return true;
+            return false;
         }
-        if (roll < 0.26 && inGarden)
+        if (inGarden && chance.NextDouble() < 0.01)
         {
             game.StandBefore(game.Node<Node>("Door"));
             HouseVisits++;
             return false;
         }
-        if (roll < 0.3)
+        if (chance.NextDouble() < 0.05)
         {
-            game.Game.Input.MovePointer(new(chance.NextSingle() * 800 - 400, chance.NextSingle() * 450 - 225));
+            game.Game.Input.MovePointer(Anywhere());
         }
         game.Frames(1);
         return false;
     }
 
+    // A way out, or a last step, is taken less often than any other button: a player comes to a station to use it.
     private Button? Pick(List<Button> buttons)
     {
-        Button? picked = buttons.Count > 0 ? buttons[chance.Next(buttons.Count)] : null;
-        return picked?.Name is "Exit" or "Delete" ? buttons[chance.Next(buttons.Count)] : picked;
+        Button? picked = null;
+        for (int tries = 0; tries < 4 && buttons.Count > 0; tries++)
+        {
+            picked = buttons[chance.Next(buttons.Count)];
+            if (!Leaves.Contains(picked.Name))
+            {
+                break;
+            }
+        }
+        return picked;
     }
+
+    private Vector2 Anywhere() => new(chance.NextSingle() * 800 - 400, chance.NextSingle() * 450 - 225);
 
     private void Crash()
     {

@@ -20,6 +20,8 @@ namespace Bodrik.Tests.Chaos;
 /// holds never exceed the points of the installed level. They equal them unless a write was lost: each purchase
 /// stores its points and its states on their own, so a failed write can leave points paid and nothing in return, which
 /// is a loss to the player, not a gain.</item>
+/// <item>Drones. The special brings one and each drone chip, once both halves are bought, one more; the tree's
+/// reset leaves the special's. Its halves are bought apart, so a lost write can part the count from the states.</item>
 /// <item>Souls. Each summons gives one, a reboot takes them all with the summons, and a soul is placed on a tier or
 /// taken back from it: so the souls number the tiers summoned, and no more are placed than there are.</item>
 /// </list>
@@ -64,6 +66,13 @@ internal static class Ledger
         if (book("RTokenTot") > book("roboTokenCrafted") || book("DTokenTot") > book("droneTokenCrafted"))
         {
             yield return "more tokens are held than were ever crafted";
+        }
+
+        double drones = book("D2SP") + DroneChip.All.Count(chip =>
+            new[] { 1, 2 }.All(half => book($"{RecordLayout.SkillTree}/{SkillTreeKeys.Half(chip.Number, half)}") == TreeState.Bought));
+        if (exact && book("DCount") != drones)
+        {
+            yield return $"{book("DCount")} drones fly, where the special and the chips bring {drones}";
         }
 
         double placed = Enumerable.Range(1, Tiers.Count).Sum(tier => book($"G{tier}"));
