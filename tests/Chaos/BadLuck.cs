@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Bodrik.Scenes;
 
@@ -284,6 +285,10 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
             else if (key.Value.ValueKind == JsonValueKind.Number)
             {
                 values[key.Name] = key.Value.GetDouble();
+            }
+            else if (double.TryParse(key.Value.GetString(), CultureInfo.InvariantCulture, out double value))
+            {
+                values[key.Name] = value;
             }
         }
 

@@ -89,12 +89,15 @@ internal static class Ledger
         }
     }
 
-    /// <summary>The currencies and the board's states that the game holds and the record does not.</summary>
+    // Clocks, which the store stamps on its own time, and the play time that they add up.
+    private static readonly HashSet<string> Clocks =
+        [RecordLayout.Timestamp, RecordLayout.RefTime, "startAura", "curAura", "startRay", "curRay", "playTime", "TimerBOOST"];
+
+    /// <summary>Every value but the clocks that the game holds and the record does not.</summary>
     /// <remarks>Experience is a float in the game, and stored as the shortest text that reads back as that float.</remarks>
     public static IEnumerable<string> Unsaved(Func<string, double> game, Func<string, double> record) =>
-        Counts.Concat(["RToken", "DToken"])
-            .Concat(SkillTreeKeys.All.Select(key => $"{RecordLayout.SkillTree}/{key}"))
-            .Where(name => (float)game(name) != (float)record(name))
+        RecordLayout.Loaded.Select(key => key.Name)
+            .Where(name => !Clocks.Contains(name) && (float)game(name) != (float)record(name))
             .Select(name => $"{name} is {game(name)} but {record(name)} is stored");
 
     /// <summary>The price of everything that the states show bought.</summary>
