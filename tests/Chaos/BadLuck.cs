@@ -230,7 +230,8 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
         Check();
     }
 
-    /// <summary>The store stalls or fails during a start-up, for less or more than the load may take, then comes back.</summary>
+    /// <summary>The store stalls or fails, or the connection is lost, during a start-up, for less or more than the load
+    /// may take; then all is well again.</summary>
     private void TroubleAtStart()
     {
         double roll = chance.NextDouble();
@@ -239,10 +240,11 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
             return;
         }
         Faults faults = game.Faults;
-        faults.Stalled = roll < 0.2;
-        faults.FailWhen = roll < 0.2 ? null : _ => true;
+        faults.Stalled = roll < 0.15;
+        faults.FailWhen = roll is >= 0.15 and < 0.25 ? _ => true : null;
+        faults.Offline = roll >= 0.25;
         game.Frames(chance.Next(1, 1800));
-        (faults.Stalled, faults.FailWhen) = (false, null);
+        (faults.Stalled, faults.FailWhen, faults.Offline) = (false, null, false);
 
     }
 
