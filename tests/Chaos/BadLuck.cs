@@ -19,7 +19,8 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
 
     private readonly Random chance = new(seed);
     private readonly HashSet<Key> held = [];
-    private readonly TestGame game = new(record => Stocked(record, stock: Stocks[seed % Stocks.Length]), seed);
+    // Every third run starts before the last summons, with the closing scene one click away.
+    private readonly TestGame game = new(record => Stocked(record, Stocks[seed % Stocks.Length], nearTheEnd: seed % 3 == 0), seed);
 
     // Frames left of each trouble; zero when there is none.
     private int stalled, failing, offline;
@@ -29,7 +30,7 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
     public int HouseVisits { get; private set; }
 
     /// <summary>A returning player with every station open and plenty to spend, whose books balance.</summary>
-    public static void Stocked(TestRecord record, int stock)
+    public static void Stocked(TestRecord record, int stock, bool nearTheEnd)
     {
         foreach (int unlock in Enumerable.Range(1, Unlock.Count))
         {
@@ -52,6 +53,14 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
         (record["goldenTokenRobo"], record["goldenTokenDrone"]) = (2, 1);
         (record["totalCatches"], record["CurArea"], record["CurGhost"], record["MaxSouls"]) = (400, 2, 7, 6);
         (record["G1"], record["G3"]) = (2, 1);
+        if (nearTheEnd)
+        {
+            (record["CurGhost"], record["MaxSouls"], record["CurArea"]) = (Tiers.Count, Tiers.Count - 1, Tiers.Areas);
+            foreach (int candle in Enumerable.Range(1, RTDB.Candles))
+            {
+                record[$"Candle{candle}"] = 1;
+            }
+        }
         (record["D2SP"], record["DCount"], record["KeepToken"]) = (1, 1, 2);
     }
 
@@ -79,7 +88,7 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
     public string Reached()
     {
         var book = StoredBook();
-        return string.Join(", ", new[] { "totalResets", "roboTokenCrafted", "droneTokenCrafted", "CurGhost", "DCount", "Upg" }
+        return string.Join(", ", new[] { "totalResets", "roboTokenCrafted", "droneTokenCrafted", "CurGhost", "changedCutScene", "DCount", "Upg" }
             .Select(name => $"{name} {book(name)}")) + $", board worth {Ledger.SpentOnBoard(key => book($"{RecordLayout.SkillTree}/{key}"))}";
     }
 
@@ -126,12 +135,14 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
         else if (roll < 0.0075 && stalled == 0)
         {
             // A closing save cannot finish while the store is out of reach: the player would wait.
+            // The frames that drive the closing save still play, but the player is gone: what counts is what he had.
             bool playing = game.Scene.Index != SceneIndex.Loading && !game.Profile.loadingTimeout;
+            var had = Ledger.Copy(game.Profile);
             game.Close();
             Check();
             if (playing && !losesWrites)
             {
-                Expect("the closed game", Ledger.Unsaved(Ledger.Of(game.Profile), StoredBook()));
+                Expect("the closed game", Ledger.Unsaved(had, StoredBook()));
             }
             Relaunch();
         }
@@ -194,7 +205,9 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
                 break;
             }
         }
-        return picked;
+
+        // Deleting the record leaves a new player with nothing to spend: it is left for one run in several.
+        return picked?.Name == "Delete" && chance.NextDouble() > 0.1 ? null : picked;
     }
 
     private Vector2 Anywhere() => new(chance.NextSingle() * 800 - 400, chance.NextSingle() * 450 - 225);
@@ -260,7 +273,13 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
     private void Check()
     {
         CheckProfile();
-        Expect("the record", Ledger.Faults(StoredBook(), exact: !losesWrites));
+        var stored = StoredBook();
+
+        // A record that the player deleted holds nothing, and owes nothing.
+        if (stored(RecordLayout.Timestamp) != 0)
+        {
+            Expect("the record", Ledger.Faults(stored, exact: !losesWrites));
+        }
     }
 
     private void Expect(string where, IEnumerable<string> faults)
@@ -294,7 +313,6 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
             }
         }
 
-        // A deleted record holds nothing, and owes nothing.
         return name => values.GetValueOrDefault(name);
     }
 }

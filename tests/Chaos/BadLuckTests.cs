@@ -9,7 +9,7 @@ public sealed class BadLuckTests(ITestOutputHelper output)
     //   BODRIK_BAD_LUCK_FIRST=101 BODRIK_BAD_LUCK_SEEDS=50 BODRIK_BAD_LUCK_FRAMES=20000 dotnet test --filter BadLuck
     private static readonly int First = Setting("BODRIK_BAD_LUCK_FIRST", 1);
     private static readonly int Seeds = Setting("BODRIK_BAD_LUCK_SEEDS", 6);
-    private static readonly int FramesEach = Setting("BODRIK_BAD_LUCK_FRAMES", 3000);
+    private static readonly int FramesEach = Setting("BODRIK_BAD_LUCK_FRAMES", 5000);
 
     public static TheoryData<int> AllSeeds => [.. Enumerable.Range(First, Seeds)];
 

@@ -93,12 +93,22 @@ internal static class Ledger
     private static readonly HashSet<string> Clocks =
         [RecordLayout.Timestamp, RecordLayout.RefTime, "startAura", "curAura", "startRay", "curRay", "playTime", "TimerBOOST"];
 
-    /// <summary>Every value but the clocks that the game holds and the record does not.</summary>
-    /// <remarks>Experience is a float in the game, and stored as the shortest text that reads back as that float.</remarks>
+    /// <summary>The profile as it is now, read as the record would store it.</summary>
+    public static Func<string, double> Copy(RTDB profile)
+    {
+        var values = RecordLayout.Loaded.ToDictionary(key => key.Name, key => key.Get(profile));
+        return name => values[name];
+    }
+
+    /// <summary>Every value but the clocks that the game held and the record does not.</summary>
+    /// <remarks>A float is stored as the shortest text that reads back as that float, or with four decimals.</remarks>
     public static IEnumerable<string> Unsaved(Func<string, double> game, Func<string, double> record) =>
-        RecordLayout.Loaded.Select(key => key.Name)
-            .Where(name => !Clocks.Contains(name) && (float)game(name) != (float)record(name))
-            .Select(name => $"{name} is {game(name)} but {record(name)} is stored");
+        RecordLayout.Loaded
+            .Where(key => !Clocks.Contains(key.Name) && !Alike(key, game(key.Name), record(key.Name)))
+            .Select(key => $"{key.Name} is {game(key.Name)} but {record(key.Name)} is stored");
+
+    private static bool Alike(RecordKey key, double held, double stored) =>
+        key.Kind == KeyKind.Integer ? held == stored : (float)held == (float)stored || Math.Abs(held - stored) < 0.00005;
 
     /// <summary>The price of everything that the states show bought.</summary>
     public static int SpentOnBoard(Func<string, double> state)
