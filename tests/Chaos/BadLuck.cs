@@ -19,6 +19,7 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
 
     private readonly Random chance = new(seed);
     private readonly HashSet<Key> held = [];
+
     // Every third run starts before the last summons, with the closing scene one click away.
     private readonly TestGame game = new(record => Stocked(record, Stocks[seed % Stocks.Length], nearTheEnd: seed % 3 == 0), seed);
 
@@ -27,9 +28,9 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
 
     public int Launches { get; private set; } = 1;
     public int Clicks { get; private set; }
-    public int HouseVisits { get; private set; }
+    public int DoorWalks { get; private set; }
 
-    /// <summary>A returning player with every station open and plenty to spend, whose books balance.</summary>
+    /// <summary>A returning player with every station open, points and tokens to spend, and books that balance.</summary>
     public static void Stocked(TestRecord record, int stock, bool nearTheEnd)
     {
         foreach (int unlock in Enumerable.Range(1, Unlock.Count))
@@ -88,8 +89,9 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
     public string Reached()
     {
         var book = StoredBook();
-        return string.Join(", ", new[] { "totalResets", "roboTokenCrafted", "droneTokenCrafted", "CurGhost", "changedCutScene", "DCount", "Upg" }
-            .Select(name => $"{name} {book(name)}")) + $", board worth {Ledger.SpentOnBoard(key => book($"{RecordLayout.SkillTree}/{key}"))}";
+        string[] marks = ["totalResets", "roboTokenCrafted", "droneTokenCrafted", "CurGhost", "changedCutScene", "DCount", "Upg"];
+        int board = Ledger.SpentOnBoard(key => book($"{RecordLayout.SkillTree}/{key}"));
+        return $"{string.Join(", ", marks.Select(name => $"{name} {book(name)}"))}, board worth {board}";
     }
 
     public void Dispose() => game.Dispose();
@@ -182,7 +184,7 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
         if (inGarden && chance.NextDouble() < 0.01)
         {
             game.StandBefore(game.Node<Node>("Door"));
-            HouseVisits++;
+            DoorWalks++;
             return false;
         }
         if (chance.NextDouble() < 0.05)
@@ -258,7 +260,6 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
         faults.Offline = roll >= 0.25;
         game.Frames(chance.Next(1, 1800));
         (faults.Stalled, faults.FailWhen, faults.Offline) = (false, null, false);
-
     }
 
     // Until its record has loaded, a profile holds nothing to check.

@@ -22,7 +22,7 @@ public sealed class BadLuckTests(ITestOutputHelper output)
         using var run = new BadLuck(seed, losesWrites: seed % 2 == 0);
         run.Play(FramesEach);
         output.WriteLine($"seed {seed}: {FramesEach} frames, {run.Launches} launches, {run.Clicks} clicks, "
-            + $"{run.HouseVisits} walks to the door, {clock.Elapsed.TotalSeconds:0.0} s; {run.Reached()}");
+            + $"{run.DoorWalks} walks to the door, {clock.Elapsed.TotalSeconds:0.0} s; {run.Reached()}");
     }
 
     private static int Setting(string name, int otherwise) =>
