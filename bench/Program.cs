@@ -6,6 +6,7 @@ return args switch
     ["host"] => await HostBench.Run(),
     [GardenBench.Command] => GardenBench.Run(),
     [GardenBench.ClaimCommand] => GardenBench.Claim(),
+    [BoardBench.Command] => BoardBench.Run(),
     [StartBench.Command] => StartBench.Run(),
     [Hour.Command] => Hour.Play(),
     [StartBench.EmptyWindowCommand] => StartBench.ShowEmptyWindow(),
@@ -15,6 +16,6 @@ return args switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: dotnet run -c Release --project bench [-- host | garden | claim | start]");
+    Console.Error.WriteLine("Usage: dotnet run -c Release --project bench [-- host | garden | claim | board | start]");
     return 2;
 }
