@@ -120,6 +120,7 @@ internal static class BoardBench
         Play(game.Click(Furniture.Motherboard.Name), window, renderer, Game.FramesPerSecond, frames);
         Report.Line($"{name}_max_ms", frames.Whole.Max());
         Report.Line($"{name}_median_ms", Report.Percentile(frames.Whole, 0.5));
+        Slowest($"{name}_slowest", frames);
         return game;
     }
 
@@ -172,10 +173,7 @@ internal static class BoardBench
         // Where the slowest frame lies: the point is clicked before frame 0, the dialog's button before frame Open.
         Report.Line("board_purchase_slowest_purchase", slowestIn);
         Report.Line("board_purchase_slowest_frame_after_click", slowestAt - Before);
-        Report.Line("board_purchase_slowest_logic_ms", slowest.Logic[slowestAt]);
-        Report.Line("board_purchase_slowest_logic_processor_ms", slowest.LogicCpu[slowestAt]);
-        Report.Line("board_purchase_slowest_painting_ms", slowest.Painting[slowestAt]);
-        Report.Line("board_purchase_slowest_drawing_ms", slowest.Drawing[slowestAt]);
+        Slowest("board_purchase_slowest", slowest);
     }
 
     private static void Tap(TestGame game, Vector2 at)
@@ -235,6 +233,16 @@ internal static class BoardBench
             drawing.Frame();
             frames.Whole.Add((clock.Elapsed - start).TotalMilliseconds);
         }
+    }
+
+    /// <summary>The parts of the slowest of the frames.</summary>
+    private static void Slowest(string name, Frames frames)
+    {
+        var at = frames.Whole.IndexOf(frames.Whole.Max());
+        Report.Line($"{name}_logic_ms", frames.Logic[at]);
+        Report.Line($"{name}_logic_processor_ms", frames.LogicCpu[at]);
+        Report.Line($"{name}_painting_ms", frames.Painting[at]);
+        Report.Line($"{name}_drawing_ms", frames.Drawing[at]);
     }
 
     private static void Details(string name, Frames frames)
