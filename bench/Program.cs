@@ -10,12 +10,13 @@ return args switch
     [StartBench.Command] => StartBench.Run(),
     [Hour.Command] => Hour.Play(),
     [StartBench.EmptyWindowCommand] => StartBench.ShowEmptyWindow(),
+    [PlaythroughBench.Command] => PlaythroughBench.Run(),
     [DelayedStart.Command, var folder, var host] => DelayedStart.Play(folder, host),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: dotnet run -c Release --project bench [-- host | garden | claim | board | start]");
+    Console.Error.WriteLine("Usage: dotnet run -c Release --project bench [-- host | garden | claim | board | start | playthrough]");
     return 2;
 }

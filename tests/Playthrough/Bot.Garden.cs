@@ -1,0 +1,138 @@
+using Bodrik.House;
+using Bodrik.Scenes;
+using Bodrik.World;
+
+namespace Bodrik.Tests.Playthrough;
+
+// The hunt: the nearest ghost of the tiers that the house wants, until the house has something to offer.
+public sealed partial class Bot
+{
+    private const float GiveUpSeconds = 6;
+    private const float LookAgainSeconds = 20;
+    private const int LongestHuntMinutes = 20;
+
+    private readonly Dictionary<Enemy, long> tooTough = [];
+    private Enemy? target;
+    private Vector2? door;
+    private long targetSince;
+
+    private void Hunt()
+    {
+        long until = game.Game.Frame + LongestHuntMinutes * 60 * Fps;
+        bool homeward = false;
+        for (long turn = 0; game.Scene.Index == SceneIndex.Garden; turn++)
+        {
+            if (turn % (Fps / 2 / DecideEvery) == 0)
+            {
+                CheckStocks();
+                Note();
+                homeward = game.Game.Frame > until || WantsHouse();
+            }
+
+            if (homeward)
+            {
+                driving.Towards(Door, vacuum: false, reach: 0);
+            }
+            else
+            {
+                Chase();
+            }
+            game.Frames(DecideEvery);
+        }
+        driving.Stop();
+    }
+
+    // The house does not move: one look is enough.
+    private Vector2 Door => door ??= game.Node<Node>("Door").WorldPosition;
+
+    private void Chase()
+    {
+        long now = game.Game.Frame;
+        if (target is null || !target.Node.IsLive)
+        {
+            target = Pick();
+            targetSince = now;
+        }
+        else if (now - targetSince > GiveUpSeconds * Fps && !target.entered)
+        {
+            // Out of reach behind something, or too tough for now.
+            tooTough[target] = now;
+            target = Pick();
+            targetSince = now;
+        }
+
+        if (target is null)
+        {
+            driving.Towards(Areas.All[HuntArea() - 1].Bounds.Centre, vacuum: false);
+            return;
+        }
+
+        driving.Towards(target.Node.WorldPosition, vacuum: true);
+    }
+
+    private Enemy? Pick()
+    {
+        long now = game.Game.Frame;
+        foreach (var stale in tooTough.Where(each => now - each.Value > LookAgainSeconds * Fps || !each.Key.Node.IsLive).ToList())
+        {
+            tooTough.Remove(stale.Key);
+        }
+
+        int area = HuntArea();
+        var wanted = WantedTiers();
+        var at = driving.Bodrik;
+        return game.FindAll<Enemy>()
+            .Where(ghost => ghost.Node.IsLive && !tooTough.ContainsKey(ghost))
+            .Where(ghost => Tiers.Area(ghost.data.Tier) == area)
+            .OrderBy(ghost => wanted.Contains(ghost.data.Tier) ? 0 : 1)
+            .ThenBy(ghost => Vector2.Distance(ghost.Node.WorldPosition, at))
+            .FirstOrDefault();
+    }
+
+    /// <summary>The area of the resource that is furthest from what the house asks.</summary>
+    private int HuntArea()
+    {
+        var wishes = Wishes().Where(wish => Profile.getRes(wish.Resource.Key) < wish.Amount).ToList();
+        if (wishes.Count == 0)
+        {
+            return Tiers.Area(Math.Min(Profile.CurGhost, Tiers.Count));
+        }
+        var scarcest = wishes.MinBy(wish => Profile.getRes(wish.Resource.Key) / (float)wish.Amount);
+        return Tiers.Area(scarcest.Resource.Tier);
+    }
+
+    private HashSet<int> WantedTiers() =>
+        [.. Wishes().Where(wish => Profile.getRes(wish.Resource.Key) < wish.Amount).Select(wish => wish.Resource.Tier)];
+
+    /// <summary>What the stations would take next: a token of each kind, the summons, the candles.</summary>
+    private IEnumerable<Ingredient> Wishes()
+    {
+        var robot = NextToken(Centre.RoboBench);
+        var drone = Profile.getUnlock(Unlock.DroneCentre) ? NextToken(Centre.DroneBench) : [];
+        return [.. robot, .. drone, .. PortalWishes()];
+    }
+
+    private IEnumerable<Ingredient> NextToken(Centre centre)
+    {
+        float discount = MathF.Min(centre.Discount(Profile), 0.4f);
+        return centre.Recipes[centre.Crafted.Value + 1].Select(ingredient => ingredient.Discounted(discount));
+    }
+
+    private IEnumerable<Ingredient> PortalWishes()
+    {
+        int tier = Profile.CurGhost;
+        if (!Profile.getUnlock(Unlock.VoidPortal) || !Tiers.Exists(tier))
+        {
+            return [];
+        }
+
+        var candles = Enumerable.Range(Tiers.At(Tiers.Area(tier), 1), Tiers.PerArea)
+            .Where(each => each <= tier && Profile.getCandles()[Tiers.Position(each) - 1] == 0)
+            .SelectMany(each => PortalPrices.Candle(each).Select(price => price with { Amount = price.Amount + 1 }));
+        var summons = PortalPrices.Empower(tier).Discounted(MathF.Min(Profile.empowerCostCruncherST, PortalPrices.LargestDiscount));
+        return Tiers.Position(tier) < Tiers.PerArea ? [summons] : [.. candles, summons];
+    }
+
+    private bool Affords(IEnumerable<Ingredient> price) =>
+        price.Any() && price.All(each => Profile.getRes(each.Resource.Key) >= each.Amount);
+}

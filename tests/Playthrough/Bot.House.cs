@@ -1,0 +1,206 @@
+using Bodrik.Board;
+using Bodrik.House;
+using Bodrik.Scenes;
+
+namespace Bodrik.Tests.Playthrough;
+
+// A visit to the house: every station that has something to offer, by its buttons, then out by the door.
+public sealed partial class Bot
+{
+    private const string Robot = "Robotic-Upgrade-Center";
+    private const string Drones = "Drone-Upgrade-Center";
+    private const string Close = "Close station";
+
+    /// <summary>Hours of play without a summons or a token after which a reboot is worth more than the hunt.</summary>
+    private const double StallHours = 0.5;
+
+    private static readonly string[] RobotStats = ["Damage", "Attack speed", "Range", "Move speed", "Luck"];
+    private static readonly string[] DroneStats = ["Damage", "Attack speed", "Transfer speed", "Move speed", "Luck"];
+
+    private double progressAt;
+    private int progressMark = -1;
+    private int boardUpg = -1;
+
+    private bool WantsHouse()
+    {
+        int mark = Profile.CurGhost * 1000 + Profile.SkillpointsRBTotal;
+        if (mark != progressMark)
+        {
+            (progressMark, progressAt) = (mark, PlayedHours);
+        }
+
+        bool robotCentre = Profile.getUnlock(Unlock.RobotCentre) || Profile.totalGhostsCatched >= Station.CatchesForRobotCentre;
+        return (robotCentre && Affords(NextToken(Centre.RoboBench)))
+            || (Profile.getUnlock(Unlock.DroneCentre) && Affords(NextToken(Centre.DroneBench)))
+            || (Profile.getUnlock(Unlock.VoidPortal) && PortalHasWork())
+            || (Profile.getUnlock(Unlock.SkillTree) && Profile.Upg > 0 && Profile.Upg != boardUpg)
+            || ShouldReboot();
+    }
+
+    private bool PortalHasWork()
+    {
+        int tier = Profile.CurGhost;
+        if (!Tiers.Exists(tier))
+        {
+            return false;
+        }
+        var summons = PortalPrices.Empower(tier).Discounted(MathF.Min(Profile.empowerCostCruncherST, PortalPrices.LargestDiscount));
+        bool candlesLeft = Tiers.Position(tier) == Tiers.PerArea && Profile.getCandles().Contains(0);
+        return candlesLeft ? PortalWishes().SkipLast(1).Any(each => Profile.getRes(each.Resource.Key) >= each.Amount)
+            : Affords([summons]);
+    }
+
+    private bool ShouldReboot() =>
+        Profile.getNewLvl() >= PCSettings.RebootLevel && Profile.ClaimableUpg > 0
+        && (Profile.totalResets == 0 || PlayedHours - progressAt > StallHours);
+
+    private void Visit()
+    {
+        game.Seconds(1);
+        UseCentre(Robot, RobotStats, Profile.getUnlock(Unlock.RobotCentre));
+        UseCentre(Drones, DroneStats, Profile.getUnlock(Unlock.DroneCentre));
+        if (Profile.getUnlock(Unlock.VoidPortal) && Portal())
+        {
+            return;
+        }
+        if (ShouldReboot())
+        {
+            Reboot();
+            return;
+        }
+        if (Profile.getUnlock(Unlock.SkillTree) && Profile.Upg > 0)
+        {
+            Board();
+        }
+        game.Click(Furniture.Door.Name).UntilScene(SceneIndex.Garden).Seconds(1);
+    }
+
+    private void UseCentre(string name, string[] stats, bool open)
+    {
+        if (!open)
+        {
+            return;
+        }
+
+        game.Click(name).Seconds(1);
+        while (game.CanClick("Craft"))
+        {
+            game.Click("Craft");
+        }
+
+        // The cheapest level first, so that every stat grows.
+        for (string? next; (next = stats.FirstOrDefault(stat => game.CanClick($"{stat} +"))) is not null;)
+        {
+            game.Click($"{next} +");
+        }
+        game.Click(Close).Seconds(1);
+    }
+
+    /// <summary>Lights what it can, summons what it can and places the souls. True if the game has left the house.</summary>
+    private bool Portal()
+    {
+        game.Click(Furniture.Portal.Name).Seconds(1);
+        for (bool acted = true; acted;)
+        {
+            acted = false;
+            int tier = Profile.CurGhost;
+            if (!Tiers.Exists(tier))
+            {
+                break;
+            }
+            game.Click(Areas.All[Tiers.Area(tier) - 1].Name);
+            for (int each = Tiers.At(Tiers.Area(tier), 1); each <= tier; each++)
+            {
+                if (Tiers.Position(tier) == Tiers.PerArea && game.CanClick($"Spirit candle {each}"))
+                {
+                    game.Click($"Spirit candle {each}");
+                    acted |= game.CanClick("Ignite");
+                    game.Click(game.CanClick("Ignite") ? "Ignite" : "Back");
+                }
+            }
+
+            if (game.CanClick($"Empower {tier}"))
+            {
+                game.Click($"Empower {tier}");
+                if (tier == Tiers.Count)
+                {
+                    game.Until("the way on shows", () => game.CanClick("Go to Anselm"), seconds: 120)
+                        .Click("Go to Anselm").UntilScene(SceneIndex.Garden).Seconds(1);
+                    return true;
+                }
+                acted = true;
+            }
+        }
+
+        PlaceSouls();
+        game.Click(Close).Seconds(1);
+        return false;
+    }
+
+    /// <summary>Souls raise the spawn of the tiers they lie on: first those whose resources are wanted, then the newest.</summary>
+    private void PlaceSouls()
+    {
+        int summoned = Math.Min(Profile.CurGhost, Tiers.Count), souls = Profile.MaxSouls;
+        var wanted = WantedTiers().Where(tier => tier < summoned).OrderBy(tier => tier);
+        var order = wanted.Concat(Enumerable.Range(1, summoned - 1).Reverse()).Distinct();
+        var desired = new Dictionary<int, int>();
+        foreach (int tier in order)
+        {
+            desired[tier] = Math.Min(SpawnRules.MaxSoulsPerTier, souls);
+            souls -= desired[tier];
+        }
+
+        Move(tier => Profile.getG(tier) > desired.GetValueOrDefault(tier), "-");
+        Move(tier => Profile.getG(tier) < desired.GetValueOrDefault(tier), "+");
+
+        void Move(Func<int, bool> needs, string sign)
+        {
+            for (int tier = 1; tier <= summoned; tier++)
+            {
+                if (!needs(tier))
+                {
+                    continue;
+                }
+                game.Click(Areas.All[Tiers.Area(tier) - 1].Name);
+                while (needs(tier) && game.CanClick($"Tier {tier} {sign}"))
+                {
+                    game.Click($"Tier {tier} {sign}");
+                }
+            }
+        }
+    }
+
+    private void Reboot()
+    {
+        game.Click(Furniture.Desk.Name).Seconds(1).Click("Update").Click("Reboot").Press(Key.Enter)
+            .UntilScene(SceneIndex.Garden).Seconds(1);
+        progressAt = PlayedHours;
+        boardUpg = -1;
+    }
+
+    /// <summary>Drone chips first, then whatever blinks, for as long as the points last.</summary>
+    private void Board()
+    {
+        game.OpenBoard();
+        var tree = game.Tree();
+        HashSet<string> refused = [];
+        while (tree.View.Buttons.Where(button => button.Blinks && !refused.Contains(button.Name))
+            .OrderBy(button => button.Name.StartsWith("cds", StringComparison.Ordinal) ? 0 : 1)
+            .FirstOrDefault() is { } element)
+        {
+            int before = Profile.Upg;
+            game.Pick(element).Seconds(0.3f);
+            if (game.CanClick("Upgrade"))
+            {
+                game.Click("Upgrade").Seconds(0.3f);
+            }
+            if (Profile.Upg == before)
+            {
+                refused.Add(element.Name);
+                game.Press(Key.Escape);
+            }
+        }
+        boardUpg = Profile.Upg;
+        game.Press(Key.Escape).Seconds(1);
+    }
+}
