@@ -125,12 +125,19 @@ public sealed partial class Bot
         {
             return [];
         }
+        return Tiers.Position(tier) < Tiers.PerArea ? [Summons()] : [.. UnlitCandles().SelectMany(price => price)];
+    }
 
-        var candles = Enumerable.Range(Tiers.At(Tiers.Area(tier), 1), Tiers.PerArea)
+    private Ingredient Summons() =>
+        PortalPrices.Empower(Profile.CurGhost).Discounted(MathF.Min(Profile.empowerCostCruncherST, PortalPrices.LargestDiscount));
+
+    /// <summary>The prices of the area's candles that do not burn yet; a candle must leave one of each over.</summary>
+    private IEnumerable<Ingredient[]> UnlitCandles()
+    {
+        int tier = Profile.CurGhost;
+        return Enumerable.Range(Tiers.At(Tiers.Area(tier), 1), Tiers.PerArea)
             .Where(each => each <= tier && Profile.getCandles()[Tiers.Position(each) - 1] == 0)
-            .SelectMany(each => PortalPrices.Candle(each).Select(price => price with { Amount = price.Amount + 1 }));
-        var summons = PortalPrices.Empower(tier).Discounted(MathF.Min(Profile.empowerCostCruncherST, PortalPrices.LargestDiscount));
-        return Tiers.Position(tier) < Tiers.PerArea ? [summons] : [.. candles, summons];
+            .Select(each => PortalPrices.Candle(each).Select(price => price with { Amount = price.Amount + 1 }).ToArray());
     }
 
     private bool Affords(IEnumerable<Ingredient> price) =>

@@ -39,15 +39,12 @@ public sealed partial class Bot
 
     private bool PortalHasWork()
     {
-        int tier = Profile.CurGhost;
-        if (!Tiers.Exists(tier))
+        if (!Tiers.Exists(Profile.CurGhost))
         {
             return false;
         }
-        var summons = PortalPrices.Empower(tier).Discounted(MathF.Min(Profile.empowerCostCruncherST, PortalPrices.LargestDiscount));
-        bool candlesLeft = Tiers.Position(tier) == Tiers.PerArea && Profile.getCandles().Contains(0);
-        return candlesLeft ? PortalWishes().SkipLast(1).Any(each => Profile.getRes(each.Resource.Key) >= each.Amount)
-            : Affords([summons]);
+        bool lastOfArea = Tiers.Position(Profile.CurGhost) == Tiers.PerArea;
+        return lastOfArea ? !UnlitCandles().Any() || UnlitCandles().Any(Affords) : Affords([Summons()]);
     }
 
     private bool ShouldReboot() =>
@@ -183,8 +180,9 @@ public sealed partial class Bot
     {
         game.OpenBoard();
         var tree = game.Tree();
+        var board = game.Find<MenuManager>().Panels[Station.Motherboard];
         HashSet<string> refused = [];
-        while (tree.View.Buttons.Where(button => button.Blinks && !refused.Contains(button.Name))
+        while (board.IsOpen && tree.View.Buttons.Where(button => button.Blinks && !refused.Contains(button.Name))
             .OrderBy(button => button.Name.StartsWith("cds", StringComparison.Ordinal) ? 0 : 1)
             .FirstOrDefault() is { } element)
         {
@@ -201,6 +199,10 @@ public sealed partial class Bot
             }
         }
         boardUpg = Profile.Upg;
-        game.Press(Key.Escape).Seconds(1);
+        if (board.IsOpen)
+        {
+            game.Press(Key.Escape);
+        }
+        game.Seconds(1);
     }
 }
