@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bodrik.Bench;
 
 return args switch
@@ -11,12 +12,13 @@ return args switch
     [Hour.Command] => Hour.Play(),
     [StartBench.EmptyWindowCommand] => StartBench.ShowEmptyWindow(),
     [PlaythroughBench.Command] => PlaythroughBench.Run(),
+    [PlaythroughBench.Command, var hours] => PlaythroughBench.Run(double.Parse(hours, CultureInfo.InvariantCulture)),
     [DelayedStart.Command, var folder, var host] => DelayedStart.Play(folder, host),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: dotnet run -c Release --project bench [-- host | garden | claim | board | start | playthrough]");
+    Console.Error.WriteLine("Usage: dotnet run -c Release --project bench [-- host | garden | claim | board | start | playthrough [hours]]");
     return 2;
 }

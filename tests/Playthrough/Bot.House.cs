@@ -134,17 +134,27 @@ public sealed partial class Bot
         return false;
     }
 
-    /// <summary>Souls raise the spawn of the tiers they lie on: first those whose resources are wanted, then the newest.</summary>
+    /// <summary>Souls raise the spawn of the tiers they lie on.</summary>
     private void PlaceSouls()
     {
         int summoned = Math.Min(Profile.CurGhost, Tiers.Count), souls = Profile.MaxSouls;
-        var wanted = WantedTiers().Where(tier => tier < summoned).OrderBy(tier => tier);
-        var order = wanted.Concat(Enumerable.Range(1, summoned - 1).Reverse()).Distinct();
+        var wanted = WantedTiers().Where(tier => tier < summoned).Order().ToList();
         var desired = new Dictionary<int, int>();
-        foreach (int tier in order)
+
+        // One soul each round to every wanted tier, so that none of them is left without ghosts; the rest on the newest.
+        while (souls > 0 && wanted.Any(tier => desired.GetValueOrDefault(tier) < SpawnRules.MaxSoulsPerTier))
         {
-            desired[tier] = Math.Min(SpawnRules.MaxSoulsPerTier, souls);
-            souls -= desired[tier];
+            foreach (int tier in wanted.Where(tier => souls > 0 && desired.GetValueOrDefault(tier) < SpawnRules.MaxSoulsPerTier))
+            {
+                desired[tier] = desired.GetValueOrDefault(tier) + 1;
+                souls--;
+            }
+        }
+        for (int tier = summoned - 1; tier >= 1 && souls > 0; tier--)
+        {
+            int more = Math.Min(SpawnRules.MaxSoulsPerTier - desired.GetValueOrDefault(tier), souls);
+            desired[tier] = desired.GetValueOrDefault(tier) + more;
+            souls -= more;
         }
 
         Move(tier => Profile.getG(tier) > desired.GetValueOrDefault(tier), "-");

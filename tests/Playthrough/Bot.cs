@@ -11,7 +11,10 @@ namespace Bodrik.Tests.Playthrough;
 public sealed partial class Bot : IDisposable
 {
     private const int DecideEvery = 4;
-    private const double ReportEvery = 1 / 30.0;
+    private const double ReportEvery = 0.25;
+
+    /// <summary>Hours of play without a summons or a token, reboots and all, that make a dead end.</summary>
+    private const double DeadEndHours = 8;
 
     /// <summary>Once the drones work while it is away, the player comes for a session a day.</summary>
     private const double SessionHours = 1.5;
@@ -49,6 +52,10 @@ public sealed partial class Bot : IDisposable
             if (PlayedHours > hours)
             {
                 throw new DeadEndException($"No {milestone} within {hours} h of play. {State()}");
+            }
+            if (PlayedHours - progressAt > DeadEndHours)
+            {
+                throw new DeadEndException($"No summons or token for {DeadEndHours} h of play. {State()}");
             }
             Turn();
         }
