@@ -11,8 +11,8 @@ public sealed partial class Bot
     private const string Drones = "Drone-Upgrade-Center";
     private const string Close = "Close station";
 
-    /// <summary>Hours of play without a summons or a token after which a reboot is worth more than the hunt.</summary>
-    private const double StallHours = 0.5;
+    /// <summary>Hours of play without a summons, a candle or a token after which a reboot is worth more than the hunt.</summary>
+    private const double StallHours = 1.5;
 
     private static readonly string[] RobotStats = ["Damage", "Attack speed", "Range", "Move speed", "Luck"];
     private static readonly string[] DroneStats = ["Damage", "Attack speed", "Transfer speed", "Move speed", "Luck"];
@@ -23,7 +23,7 @@ public sealed partial class Bot
 
     private bool WantsHouse()
     {
-        int mark = Profile.CurGhost * 1000 + Profile.SkillpointsRBTotal;
+        int mark = HashCode.Combine(Profile.CurGhost, Profile.SkillpointsRBTotal, Profile.getCandles().Sum());
         if (mark != progressMark)
         {
             (progressMark, progressAt) = (mark, PlayedHours);

@@ -13,7 +13,7 @@ public sealed partial class Bot : IDisposable
     private const int DecideEvery = 4;
     private const double ReportEvery = 0.25;
 
-    /// <summary>Hours of play without a summons or a token, reboots and all, that make a dead end.</summary>
+    /// <summary>Hours of play without a summons, a candle or a token, reboots and all, that make a dead end.</summary>
     private const double DeadEndHours = 8;
 
     /// <summary>Once the drones work while it is away, the player comes for a session a day.</summary>
@@ -55,7 +55,7 @@ public sealed partial class Bot : IDisposable
             }
             if (PlayedHours - progressAt > DeadEndHours)
             {
-                throw new DeadEndException($"No summons or token for {DeadEndHours} h of play. {State()}");
+                throw new DeadEndException($"No summons, candle or token for {DeadEndHours} h of play. {State()}");
             }
             Turn();
         }
@@ -66,7 +66,7 @@ public sealed partial class Bot : IDisposable
 
     /// <summary>What the bot would tell about where it stands.</summary>
     public string State() =>
-        $"Scene {game.Scene.Index}, tier {Profile.CurGhost}, area {Profile.curArea}, level {Profile.getNewLvl()}, " +
+        $"Scene {game.Scene.Index}, tier {Profile.CurGhost}, candles {Profile.getCandles().Sum()}, area {Profile.curArea}, level {Profile.getNewLvl()}, " +
         $"tokens crafted {Profile.SkillpointsRBTotal}, catches {Profile.totalGhostsCatched}, upg {Profile.Upg}, " +
         $"robot {Profile.RoboDamageRB}/{Profile.RoboAttackspeedRB}/{Profile.RoboRangeRB}/{Profile.RoboMoveSpeedRB}/{Profile.RoboLuckRB}, " +
         $"drones {Profile.DroneCountST}, resets {Profile.totalResets}, stock {Stock()}" +
