@@ -16,8 +16,8 @@ public sealed partial class Bot : IDisposable
     /// <summary>Hours of play without a summons, a candle or a token, reboots and all, that make a dead end.</summary>
     private const double DeadEndHours = 8;
 
-    /// <summary>Once the drones work while it is away, the player comes for a session a day.</summary>
-    private const double SessionHours = 1.5;
+    /// <summary>Once the drones work while it is away, the player plays a sitting a day.</summary>
+    private const double SittingHours = 1.5;
     private static readonly TimeSpan Night = TimeSpan.FromHours(8);
     private const int Fps = Engine.Game.FramesPerSecond;
 
@@ -27,7 +27,7 @@ public sealed partial class Bot : IDisposable
     private long earlierFrames;
     private TimeSpan away;
     private double nextReport;
-    private double nextNight = SessionHours;
+    private double nextNight = SittingHours;
 
     public Bot(int seed = 1, Action<string>? tell = null)
     {
@@ -78,7 +78,7 @@ public sealed partial class Bot : IDisposable
         CheckStocks();
         if (Profile.DroneCountST >= 1 && PlayedHours >= nextNight && game.Scene.Index == SceneIndex.Garden)
         {
-            nextNight = PlayedHours + SessionHours;
+            nextNight = PlayedHours + SittingHours;
             Leave(Night);
         }
         else if (game.Scene.Index == SceneIndex.Garden)
