@@ -89,6 +89,7 @@ internal sealed class Application : ISystem
         var renderer = new Renderer(window);
         var controls = new Controls(window, game.Input);
         var pacer = new FramePacer();
+        using var report = new ScreenReport();
         Scene? drawn = null;
         while (!quitting && !window.IsClosing)
         {
@@ -106,6 +107,8 @@ internal sealed class Application : ISystem
                 {
                     game.Log.LogInformation("Showing {Scene}", (drawn = game.Scene).Name);
                 }
+
+                report.WriteIfAsked(game);
             }
         }
     }

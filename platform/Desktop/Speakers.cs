@@ -20,9 +20,14 @@ public sealed class Speakers : IAudio, IDisposable
     private readonly Dictionary<string, Queue<Sound>> effects = [];
     private readonly Dictionary<string, Music> loops = [];
     private readonly Thread thread;
+    private readonly ILogger log;
+    private readonly HashSet<string> baked;
+    private readonly HashSet<string> unknown = [];
 
     public Speakers(ILogger log)
     {
+        this.log = log;
+        baked = [.. Directory.EnumerateFiles(Path.Combine(Art.Folder, "sound"), "*.wav").Select(file => Path.GetFileNameWithoutExtension(file))];
         thread = new Thread(() => Run(log)) { IsBackground = true, Name = "Speakers" };
         thread.Start();
     }
@@ -35,18 +40,53 @@ public sealed class Speakers : IAudio, IDisposable
         StopLoop,
     }
 
-    public void PlayOnce(string clip, float volume) => requests.Add(new(Verb.PlayOnce, clip, volume));
+    public void PlayOnce(string clip, float volume)
+    {
+        if (IsBaked(clip))
+        {
+            requests.Add(new(Verb.PlayOnce, clip, volume));
+        }
+    }
 
-    public void StartLoop(string clip, float volume) => requests.Add(new(Verb.StartLoop, clip, volume));
+    public void StartLoop(string clip, float volume)
+    {
+        if (IsBaked(clip))
+        {
+            requests.Add(new(Verb.StartLoop, clip, volume));
+        }
+    }
 
-    public void SetLoopVolume(string clip, float volume) => requests.Add(new(Verb.SetLoopVolume, clip, volume));
+    public void SetLoopVolume(string clip, float volume)
+    {
+        if (baked.Contains(clip))
+        {
+            requests.Add(new(Verb.SetLoopVolume, clip, volume));
+        }
+    }
 
-    public void StopLoop(string clip) => requests.Add(new(Verb.StopLoop, clip, 0));
+    public void StopLoop(string clip)
+    {
+        if (baked.Contains(clip))
+        {
+            requests.Add(new(Verb.StopLoop, clip, 0));
+        }
+    }
 
     public void Dispose()
     {
         requests.CompleteAdding();
         thread.Join(TimeSpan.FromSeconds(1));
+    }
+
+    // The sound library would fail on a missing file without a word, and only where there is a sound card.
+    private bool IsBaked(string clip)
+    {
+        if (!baked.Contains(clip) && unknown.Add(clip))
+        {
+            log.LogWarning("There is no sound clip '{Clip}'.", clip);
+        }
+
+        return baked.Contains(clip);
     }
 
     private static string FileOf(string clip) => Path.Combine(Art.Folder, "sound", clip + ".wav");

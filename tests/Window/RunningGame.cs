@@ -11,6 +11,7 @@ internal sealed class RunningGame : IDisposable
     private readonly Task<string> errors;
     private readonly string logFile;
     private readonly int oldLogLength;
+    private int troublesSeen;
 
     public RunningGame(string display, string folder, params string[] options)
     {
@@ -29,12 +30,35 @@ internal sealed class RunningGame : IDisposable
     /// <summary>What this run has logged.</summary>
     private string Log => File.Exists(logFile) ? File.ReadAllText(logFile)[oldLogLength..] : "";
 
+    private string[] Lines => Log.Split('\n');
+
     public static void Signal(Process target, string signal) =>
         Process.Start("sh", ["-c", $"kill -{signal} {target.Id}"]).WaitForExit();
 
     public void Signal(string signal) => Signal(process, signal);
 
     public bool HasLogged(string text) => Log.Contains(text);
+
+    /// <summary>The warnings and errors logged since the last look.</summary>
+    public string[] Troubles
+    {
+        get
+        {
+            string[] all = [.. Lines.Where(line => line.Contains(" Warning: ") || line.Contains(" Error: "))];
+            (var news, troublesSeen) = (all[troublesSeen..], all.Length);
+            return news;
+        }
+    }
+
+    /// <summary>Asks the game what its screen shows, and waits for the answer: every text there, one after another.</summary>
+    public string Report()
+    {
+        const string Answer = " Information: Shown on ";
+        var before = Lines.Count(line => line.Contains(Answer));
+        Signal("USR1");
+        Until("the screen is reported", () => Lines.Count(line => line.Contains(Answer)) > before);
+        return Lines.Last(line => line.Contains(Answer));
+    }
 
     public void Until(string what, Func<bool> condition)
     {

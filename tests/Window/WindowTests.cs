@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Bodrik.Tests;
 
 public sealed class WindowTests : IDisposable
@@ -32,7 +30,7 @@ public sealed class WindowTests : IDisposable
         }
 
         // No autosave has come since the start: only the closing save can have counted the time in the garden.
-        Assert.InRange(Stored("playTime"), 2000, long.MaxValue);
+        Assert.InRange(new StoredRecord(folder.Path)["playTime"], 2000, long.MaxValue);
         for (var run = 0; run < 2; run++)
         {
             using var killed = new RunningGame(display.Name, folder.Path);
@@ -79,14 +77,5 @@ public sealed class WindowTests : IDisposable
         var (exitCode, errors) = game.End();
         Assert.InRange(exitCode, 1, 2);
         Assert.Contains(words, Assert.Single(errors.Trim().Split('\n')));
-    }
-
-    private long Stored(string key)
-    {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(folder.Path, "records.db")};Pooling=false");
-        connection.Open();
-        using var query = new SqliteCommand("SELECT json FROM record WHERE path LIKE 'User/%/' || $key", connection);
-        query.Parameters.AddWithValue("$key", key);
-        return long.Parse((string)query.ExecuteScalar()!);
     }
 }

@@ -1,0 +1,49 @@
+using System.Runtime.InteropServices;
+using Bodrik.Engine;
+using Microsoft.Extensions.Logging;
+
+namespace Bodrik.Desktop;
+
+/// <summary>
+/// Asked by the signal USR1, writes to the log where the camera is and every text on the screen, and warns of any that leaves its box: a way to
+/// check a screen from outside the program.
+/// </summary>
+internal sealed class ScreenReport : IDisposable
+{
+    // Linux's number for SIGUSR1, which .NET has no name for.
+    private const PosixSignal UserSignal = (PosixSignal)10;
+
+    private readonly PosixSignalRegistration? registration;
+    private volatile bool asked;
+
+    public ScreenReport()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            registration = PosixSignalRegistration.Create(UserSignal, signal => (signal.Cancel, asked) = (true, true));
+        }
+    }
+
+    public void WriteIfAsked(Game game)
+    {
+        if (!asked)
+        {
+            return;
+        }
+
+        asked = false;
+        var scene = game.Scene;
+        var texts = scene.Nodes().OfType<Text>().Where(text => text.IsLive && text.Value.Length > 0).ToList();
+        foreach (var text in texts.Where(text => text.Overflows))
+        {
+            game.Log.LogWarning(
+                "On {Scene} the text \"{Text}\" does not fit its box of {Width} × {Height}.", scene.Name, text.Value, text.Size.X, text.Size.Y);
+        }
+
+        game.Log.LogInformation(
+            "Shown on {Scene} about ({X:0}, {Y:0}): {Texts}", scene.Name, scene.Camera.Position.X, scene.Camera.Position.Y,
+            string.Join(" | ", texts.Select(text => text.Value.ReplaceLineEndings(" "))));
+    }
+
+    public void Dispose() => registration?.Dispose();
+}

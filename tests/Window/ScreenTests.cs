@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Xunit.Abstractions;
+
+namespace Bodrik.Tests;
+
+public sealed partial class ScreenTests(ITestOutputHelper output) : IDisposable
+{
+    // A damaged record is given up on only after 20 s.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly TempFolder first = new();
+    private readonly List<TempFolder> later = [];
+
+    public void Dispose()
+    {
+        first.Dispose();
+        later.ForEach(folder => folder.Dispose());
+    }
+
+    // The first tour makes the record; the others start from copies of it, each in a display of its own, side by side.
+    [SkippableFact]
+    public async Task Every_screen_opens_in_the_window_with_its_art_and_sounds_and_each_text_in_its_box()
+    {
+        Take(Screens.All[0], first.Path);
+        string[] folders = [.. Screens.All.Skip(1).Select(_ => CopyOfFirst())];
+        await Task.WhenAll(Screens.All.Skip(1).Zip(folders, (tour, folder) => Task.Run(() => Take(tour, folder))));
+    }
+
+    [GeneratedRegex(@"about \((-?\d+), (-?\d+)\)")]
+    private static partial Regex CameraPosition();
+
+    // The report begins "Shown on Scene about (x, y):".
+    private static bool IsIn(Rect? area, string report)
+    {
+        var at = CameraPosition().Match(report).Groups;
+        var camera = new Vector2(float.Parse(at[1].Value, CultureInfo.InvariantCulture), float.Parse(at[2].Value, CultureInfo.InvariantCulture));
+        return area is not { } bounds || bounds.Contains(camera);
+    }
+
+    private void Take(Tour tour, string folder)
+    {
+        using var display = new VirtualDisplay();
+        tour.Prepare(new StoredRecord(folder));
+        if (tour.Settings is { } settings)
+        {
+            File.WriteAllText(Path.Combine(folder, "settings.json"), settings);
+        }
+
+        using var game = new RunningGame(display.Name, folder);
+        game.Until($"{tour.Name} sees the first screen", () => game.HasLogged("Showing "));
+        foreach (var screen in tour.Screens)
+        {
+            display.Send(screen.Way);
+            var clock = Stopwatch.StartNew();
+            while (game.Report() is var shown && !(shown.Contains(screen.Shows) && IsIn(screen.Area, shown)))
+            {
+                Assert.True(clock.Elapsed < Patience, $"{tour.Name} does not see {screen.Name}, with \"{screen.Shows}\": {shown}");
+            }
+
+            if (screen.Then is { } then)
+            {
+                display.Send(then);
+            }
+
+            string[] troubles = [.. game.Troubles.Where(line => tour.Trouble is not { } expected || !line.Contains(expected))];
+            Assert.True(troubles is [], $"On {screen.Name} for {tour.Name}: {string.Join("\n", troubles)}");
+            output.WriteLine($"{tour.Name}, {screen.Name}: {clock.ElapsedMilliseconds} ms");
+        }
+
+        game.Signal("TERM");
+        var (exitCode, errors) = game.End();
+        Assert.Equal((0, ""), (exitCode, tour.Trouble is { } trouble && errors.Contains(trouble) ? "" : errors));
+    }
+
+    private string CopyOfFirst()
+    {
+        var copy = new TempFolder();
+        later.Add(copy);
+        foreach (var file in Directory.GetFiles(first.Path))
+        {
+            File.Copy(file, Path.Combine(copy.Path, Path.GetFileName(file)));
+        }
+
+        return copy.Path;
+    }
+}

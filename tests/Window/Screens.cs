@@ -1,0 +1,115 @@
+namespace Bodrik.Tests;
+
+/// <summary>A screen of the game: the input that leads to it from the screen before, and a text that it alone shows.</summary>
+/// <param name="Way">An xdotool command line, in the pixels of a 1280 × 720 window.</param>
+public sealed record Screen(string Name, string Way, string Shows)
+{
+    /// <summary>Where in the world the camera must be, for a screen that no text tells apart.</summary>
+    public Rect? Area { get; init; }
+
+    /// <summary>Input sent once the screen has come, such as letting go of a key held until then.</summary>
+    public string? Then { get; init; }
+}
+
+/// <summary>A launch on a record prepared while the game is closed, and the screens that its input opens one after another.</summary>
+public sealed record Tour(string Name, Action<StoredRecord> Prepare, params Screen[] Screens)
+{
+    /// <summary>What the data folder's settings file says, if it has one.</summary>
+    public string? Settings { get; init; }
+
+    /// <summary>Words of the one warning or error that this tour sets out to cause.</summary>
+    public string? Trouble { get; init; }
+}
+
+/// <summary>Every screen that a player can reach, a row each, reached through the keys and the mouse.</summary>
+public static class Screens
+{
+    private const string InTheGarden = "Version:";
+    // The garden takes the sticks once it has faded in.
+    private const string ToTheDoor = "sleep 1 keydown w sleep 1.2 keyup w";
+
+    private static readonly Screen ToThePlayground =
+        new("Playground", "sleep 1 keydown s", InTheGarden) { Area = new(-25, -42, 25, -27), Then = "keyup s" };
+
+    // A panel takes its keys once it has slid in.
+    private const string Close = "sleep 0.5 key Escape sleep 0.8";
+
+    /// <summary>The first tour is a new player's, and makes the record that every later tour starts from.</summary>
+    public static readonly Tour[] All =
+    [
+        new("a new player", _ => { },
+            new("Terms", "sleep 0.1", "Terms of Service"),
+            new("Front garden", "mousemove 640 20 key Return", "Drive: W A S D"),
+            new("House, all locked", ToTheDoor, "Shop"),
+            new("Locked station", "sleep 0.5 mousemove 669 676 click 1", "Catch 50 more Ghosts.")),
+
+        new("a returning player with the house open", record => OpenEverything(record, hoursAway: 3),
+            new("Offline progress", "sleep 0.1", "While you were away"),
+            new("Front garden", "key Return", InTheGarden),
+            new("House", ToTheDoor, "Shop"),
+            new("Diary", "sleep 0.5 mousemove 397 390 click 1", "CHAPTER I"),
+            new("PC", $"{Close} mousemove 621 390 click 1", "Click an app to open it."),
+            new("Update app", "sleep 0.5 mousemove 230 290 click 1", "Reboot Bodrik"),
+            new("Overclocking app", $"{Close} mousemove 435 290 click 1", "Build chips on the motherboard"),
+            new("Settings app", $"{Close} mousemove 640 290 click 1", "Graphics"),
+            new("Statistics app", $"{Close} mousemove 845 290 click 1", "Garden and house"),
+            new("Resources app", $"{Close} mousemove 1050 290 click 1", "Front garden: tiers 1 to 5"),
+            new("Playground resources", "sleep 0.3 mousemove 313 255 click 1", "Playground: tiers 6 to 10"),
+            new("Stadium resources", "sleep 0.3 mousemove 313 322 click 1", "Stadium: tiers 11 to 15"),
+            new("Graveyard resources", "sleep 0.3 mousemove 313 389 click 1", "Graveyard: tiers 16 to 20"),
+            new("Swamp resources", "sleep 0.3 mousemove 313 456 click 1", "Swamp: tiers 21 to 25"),
+            new("Drone-Map", $"{Close} {Close} mousemove 779 390 click 1", "Pick an area for the drones"),
+            new("Void-Portal", $"{Close} mousemove 969 390 click 1", "Each soul on a tier"),
+            new("Robotic-Upgrade-Center", $"{Close} mousemove 669 676 click 1", "Tune up Bodrik"),
+            new("Drone-Upgrade-Center", $"{Close} mousemove 1117 676 click 1", "Tune up the drones"),
+            new("Motherboard", $"{Close} mousemove 896 676 click 1", "Microchip"),
+            new("Motherboard zoomed out", "sleep 0.5 mousemove 1105 665 click 1 sleep 0.3 click 1 sleep 0.3", "Microchip"),
+            new("Motherboard zoomed in", "mousemove 1105 605 click 1 sleep 0.3 click 1 sleep 0.3 click 1 sleep 0.3 click 1", "Microchip"),
+            new("Solder point", "mousemove 640 360 click 1", "Upgrade")),
+
+        // Bodrik is driven until the camera has come where it should, since a busy machine plays fewer frames a second. At half
+        // his top speed he stops near enough to where he is let go of.
+        new("the player in the stadium", record => OpenEverything(record, hoursAway: 0, speed: 5),
+            ToThePlayground,
+            new("Stadium", "keydown a", InTheGarden) { Area = new(-168, -78, -60, -15), Then = "keyup a" }),
+
+        new("the player in the graveyard and the swamp", record => OpenEverything(record, hoursAway: 0, speed: 5),
+            ToThePlayground,
+            new("Graveyard", "keydown d", InTheGarden) { Area = new(40, -39, 98, -5), Then = "keyup d" },
+            new("Way to the swamp", "keydown a", InTheGarden) { Area = new(-25, -42, 12.5f, -15), Then = "keyup a keydown s" },
+            new("Swamp", "sleep 0.1", InTheGarden) { Area = new(-29, -90, 52, -62), Then = "keyup s" }),
+
+        new("the player before the last summons", BeforeTheEnd,
+            new("House", ToTheDoor, "Shop"),
+            new("Void-Portal, tier 25", "sleep 0.5 mousemove 969 390 click 1", "Mire Mother"),
+            new("Closing scene", "sleep 1.5 mousemove 624 601 click 1", "Thank you for playing."),
+            new("Front garden with Anselm", "sleep 4 key Return", InTheGarden) { Area = new(-25, -11, 27, 16) }),
+
+        new("a player whose record is damaged", record => record.Break("Upg"),
+            new Screen("Start-up error", "sleep 0.1", "Bodrik cannot start")) { Trouble = "cannot be loaded" },
+
+        new("a player whose records cannot be reached", record => OpenEverything(record, hoursAway: 0),
+            new Screen("Connection lost", "sleep 0.1", "Connection lost")) { Settings = """{ "probeAddress": "http://127.0.0.1:9/" }""" },
+    ];
+
+    private static void BeforeTheEnd(StoredRecord record)
+    {
+        OpenEverything(record, hoursAway: 0);
+        (record["CurGhost"], record["MaxSouls"]) = (25, 24);
+        for (var candle = 1; candle <= 5; candle++)
+        {
+            record[$"Candle{candle}"] = 1;
+        }
+    }
+
+    private static void OpenEverything(StoredRecord record, int hoursAway, int speed = 10)
+    {
+        record["Timestamp"] = DateTimeOffset.UtcNow.AddHours(-hoursAway).ToUnixTimeMilliseconds();
+        (record["CurArea"], record["ChapterUnlocked"], record["DCount"], record["RMoveSpeed"]) = (5, 5, 2, speed);
+        (record["Upg"], record["RToken"], record["DToken"], record["totalCatches"]) = (12, 7, 5, 900);
+        for (var unlock = 1; unlock <= Unlock.Count; unlock++)
+        {
+            record[$"Unlock{unlock}"] = 1;
+        }
+    }
+}
