@@ -1,6 +1,9 @@
 namespace Bodrik.Scenes;
 
-/// <summary>An area's stored resources: a row for each unlocked tier, with its ghost and a count for each rarity.</summary>
+/// <summary>
+/// An area's stored resources: a row for each unlocked tier, with its ghost and a count for each rarity. A tier not yet
+/// summoned shows its ghost's shadow.
+/// </summary>
 public sealed class ResourceTable : Node
 {
     public static readonly Vector2 Size = new(264, Tiers.PerArea * RowHeight);
@@ -12,6 +15,7 @@ public sealed class ResourceTable : Node
 
     private readonly string prefix;
     private readonly List<(Node Row, Image Ghost)> rows = [];
+    private readonly List<(Node Row, Image Ghost)> shadows = [];
     private readonly List<(Image Picture, Text Count)> cells = [];
     private readonly int?[] counts = new int?[Resource.PerArea];
     private int shownArea;
@@ -27,6 +31,12 @@ public sealed class ResourceTable : Node
             var row = this.AddGroup(new(-Size.X / 2, middle));
             row.Active = false;
             rows.Add((row, row.Add(Picture(GhostWidth / 2 + 2, RowHeight - 2))));
+            var shadow = this.AddGroup(new(-Size.X / 2, middle));
+            shadow.Active = false;
+            shadows.Add((shadow, shadow.Add(Picture(GhostWidth / 2 + 2, RowHeight - 2))));
+            shadows[^1].Ghost.Color = GhostLooks.Unknown;
+            var note = Size.X - GhostWidth - 12;
+            shadow.AddLabel("Not yet summoned", new(GhostWidth + 6 + note / 2, 0), note, color: Theme.Muted, align: Align.Start);
             for (var column = 0; column < Resource.RarityCount(position); column++)
             {
                 var (left, room) = (GhostWidth + column * CellWidth + IconSize, CellWidth - IconSize);
@@ -48,9 +58,10 @@ public sealed class ResourceTable : Node
         for (var i = 0; i < rows.Count; i++)
         {
             rows[i].Row.Active = i < RowsShown(area, profile.CurGhost);
+            shadows[i].Row.Active = !rows[i].Row.Active;
             if (area != shownArea)
             {
-                rows[i].Ghost.Sprite = Art.Get($"ghost/{Tiers.At(area, i + 1)}");
+                rows[i].Ghost.Sprite = shadows[i].Ghost.Sprite = Art.Get($"ghost/{Tiers.At(area, i + 1)}");
             }
         }
 

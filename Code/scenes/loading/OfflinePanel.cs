@@ -47,18 +47,23 @@ public sealed class OfflinePanel : Node
 
     private static void FillCard(Image card, OfflineClaim claim, OfflineSlot slot)
     {
+        // A tier not yet summoned shows its ghost as a shadow, still swaying, as the portal and the map do.
+        var home = new Vector2(0, 62);
+        if (slot.Spawns)
+        {
+            card.AddGlow(Theme.Ghost.Faded(0.16f), home, 56);
+        }
+
+        Image ghost = card.Add(new Image($"ghost/{slot.Tier}") { Name = $"Ghost {slot.Tier}" });
+        ghost.Looping(3, (node, time) => node.Position = home + new Vector2(0, 2 * float.SinPi(2 * time)), slot.Tier * 0.37f);
         if (!slot.Spawns)
         {
-            card.Color = Color.White.Faded(0.45f);
-            card.AddLabel("?", new(0, 62), 60, 40, Theme.Muted);
-            card.AddText("No ghosts of this kind haunt the area.", new(0, -20), new(104, 50), color: Theme.Muted);
+            (card.Color, ghost.Color) = (Color.White.Faded(0.6f), GhostLooks.Unknown);
+            card.AddLabel($"Tier {slot.Tier}", new(0, 7), 116, Theme.Body, Theme.Muted);
+            card.AddText("Not yet summoned", new(0, -20), new(104, 50), color: Theme.Muted);
             return;
         }
 
-        var home = new Vector2(0, 62);
-        card.AddGlow(Theme.Ghost.Faded(0.16f), home, 56);
-        Image ghost = card.Add(new Image($"ghost/{slot.Tier}") { Name = $"Ghost {slot.Tier}" });
-        ghost.Looping(3, (node, time) => node.Position = home + new Vector2(0, 2 * float.SinPi(2 * time)), slot.Tier * 0.37f);
         string outcome = slot.TooStrong ? "Drones too weak!" : $"{slot.Catches} caught";
         card.AddLabel(outcome, new(0, 7), 116, Theme.Body, slot.TooStrong ? Theme.Bad : Theme.Ghost);
         for (int rarity = 0; rarity < Resource.RarityCount(slot.Tier); rarity++)
