@@ -108,7 +108,7 @@ internal sealed class Application : ISystem
                     game.Log.LogInformation("Showing {Scene}", (drawn = game.Scene).Name);
                 }
 
-                report.WriteIfAsked(game);
+                report.WriteIfAsked(game, window.Size);
             }
         }
     }

@@ -5,7 +5,7 @@ using Microsoft.Extensions.Logging;
 namespace Bodrik.Desktop;
 
 /// <summary>
-/// Asked by the signal USR1, writes to the log where the camera is and every text on the screen, and warns of any that leaves its box: a way to
+/// Asked by the signal USR1, writes to the log where the camera is, the window's size and every text on the screen, and warns of any that leaves its box: a way to
 /// check a screen from outside the program.
 /// </summary>
 internal sealed class ScreenReport : IDisposable
@@ -24,7 +24,7 @@ internal sealed class ScreenReport : IDisposable
         }
     }
 
-    public void WriteIfAsked(Game game)
+    public void WriteIfAsked(Game game, Vector2 window)
     {
         if (!asked)
         {
@@ -41,7 +41,8 @@ internal sealed class ScreenReport : IDisposable
         }
 
         game.Log.LogInformation(
-            "Shown on {Scene} about ({X:0}, {Y:0}): {Texts}", scene.Name, scene.Camera.Position.X, scene.Camera.Position.Y,
+            "Shown on {Scene} about ({X:0}, {Y:0}) in {Width} × {Height}: {Texts}", scene.Name, scene.Camera.Position.X,
+            scene.Camera.Position.Y, window.X, window.Y,
             string.Join(" | ", texts.Select(text => text.Value.ReplaceLineEndings(" "))));
     }
 

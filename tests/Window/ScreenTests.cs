@@ -31,7 +31,7 @@ public sealed partial class ScreenTests(ITestOutputHelper output) : IDisposable
     [GeneratedRegex(@"about \((-?\d+), (-?\d+)\)")]
     private static partial Regex CameraPosition();
 
-    // The report begins "Shown on Scene about (x, y):".
+    // The report begins "Shown on Scene about (x, y) in width × height:".
     private static bool IsIn(Rect? area, string report)
     {
         var at = CameraPosition().Match(report).Groups;

@@ -69,11 +69,12 @@ public static class Screens
 
         // Bodrik is driven until the camera has come where it should, since a busy machine plays fewer frames a second. At half
         // his top speed he stops near enough to where he is let go of.
-        new("the player in the stadium", record => OpenEverything(record, hoursAway: 0, speed: 5),
+        new("the player in the stadium, in a 4:3 window at low graphics", record => OpenEverything(record, hoursAway: 0, speed: 5, graphics: 0),
+            new("Front garden in a 4:3 window", "search --name ^Bodrik$ windowsize %1 960 720", "in 960 × 720"),
             ToThePlayground,
             new("Stadium", "keydown a", InTheGarden) { Area = new(-168, -78, -60, -15), Then = "keyup a" }),
 
-        new("the player in the graveyard and the swamp", record => OpenEverything(record, hoursAway: 0, speed: 5),
+        new("the player in the graveyard and the swamp, at medium graphics", record => OpenEverything(record, hoursAway: 0, speed: 5, graphics: 1),
             ToThePlayground,
             new("Graveyard", "keydown d", InTheGarden) { Area = new(40, -39, 98, -5), Then = "keyup d" },
             new("Way to the swamp", "keydown a", InTheGarden) { Area = new(-25, -42, 12.5f, -15), Then = "keyup a keydown s" },
@@ -102,8 +103,9 @@ public static class Screens
         }
     }
 
-    private static void OpenEverything(StoredRecord record, int hoursAway, int speed = 10)
+    private static void OpenEverything(StoredRecord record, int hoursAway, int speed = 10, int graphics = 2)
     {
+        record["gfx"] = graphics;
         record["Timestamp"] = DateTimeOffset.UtcNow.AddHours(-hoursAway).ToUnixTimeMilliseconds();
         (record["CurArea"], record["ChapterUnlocked"], record["DCount"], record["RMoveSpeed"]) = (5, 5, 2, speed);
         (record["Upg"], record["RToken"], record["DToken"], record["totalCatches"]) = (12, 7, 5, 900);
