@@ -63,9 +63,10 @@ public static class Screens
             new("Robotic-Upgrade-Center", $"{Close} mousemove 669 676 click 1", "Tune up Bodrik"),
             new("Drone-Upgrade-Center", $"{Close} mousemove 1117 676 click 1", "Tune up the drones"),
             new("Motherboard", $"{Close} mousemove 896 676 click 1", "Microchip"),
-            new("Motherboard zoomed out", "sleep 0.5 mousemove 1105 665 click 1 sleep 0.3 click 1 sleep 0.3", "Microchip"),
+            new("Solder point", "sleep 0.5 mousemove 341 440 click 1", "Upgrade | Cancel"),
+            new("Motherboard zoomed out", "sleep 0.3 key Escape sleep 0.5 mousemove 1105 665 click 1 sleep 0.3 click 1", "Microchip"),
             new("Motherboard zoomed in", "mousemove 1105 605 click 1 sleep 0.3 click 1 sleep 0.3 click 1 sleep 0.3 click 1", "Microchip"),
-            new("Solder point", "mousemove 640 360 click 1", "Upgrade")),
+            new("Motherboard zoomed back", "mousemove 1105 665 click 1 sleep 0.3 click 1 sleep 0.3", "Microchip")),
 
         // Bodrik is driven until the camera has come where it should, since a busy machine plays fewer frames a second. At half
         // his top speed he stops near enough to where he is let go of.
