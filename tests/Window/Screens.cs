@@ -63,7 +63,7 @@ public static class Screens
             new("Robotic-Upgrade-Center", $"{Close} mousemove 669 676 click 1", "Tune up Bodrik"),
             new("Drone-Upgrade-Center", $"{Close} mousemove 1117 676 click 1", "Tune up the drones"),
             new("Motherboard", $"{Close} mousemove 896 676 click 1", "Microchip"),
-            new("Solder point", "sleep 0.5 mousemove 341 440 click 1", "Upgrade | Cancel"),
+            new("Solder point", "sleep 1.5 mousemove 341 440 click 1", "Upgrade | Cancel"),
             new("Motherboard zoomed out", "sleep 0.3 key Escape sleep 0.5 mousemove 1105 665 click 1 sleep 0.3 click 1", "Microchip"),
             new("Motherboard zoomed in", "mousemove 1105 605 click 1 sleep 0.3 click 1 sleep 0.3 click 1 sleep 0.3 click 1", "Microchip"),
             new("Motherboard zoomed back", "mousemove 1105 665 click 1 sleep 0.3 click 1 sleep 0.3", "Microchip")),
