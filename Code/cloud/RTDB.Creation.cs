@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Bodrik.Services;
 using Microsoft.Extensions.Logging;
 
@@ -24,10 +25,25 @@ public sealed partial class RTDB
             yield return Wait.For(Panels.ShowPanelAndWaitForAccept());
         }
         StartRoutine(timeout());
-        Dictionary<string, Snapshot> present = read.Result.Children();
+        Dictionary<string, Snapshot>? present = Children(read.Result);
 
-        // Start values must never stand in for lost progress, so a record that has been played is loaded as it is.
-        yield return Wait.For(present.ContainsKey(RecordLayout.SaveClock) ? readUserData() : createNewUser(present));
+        // Start values must never stand in for lost progress, so a record that has been played is loaded as it is; so is
+        // one whose stored text is damaged, which the load then names key by key.
+        yield return Wait.For(present is null || present.ContainsKey(RecordLayout.SaveClock)
+            ? readUserData()
+            : createNewUser(present));
+    }
+
+    private static Dictionary<string, Snapshot>? Children(Snapshot node)
+    {
+        try
+        {
+            return node.Children();
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Writes the start value of every key that is not there yet, then loads the record.</summary>

@@ -1,4 +1,5 @@
 using Bodrik.House;
+using Microsoft.Data.Sqlite;
 
 namespace Bodrik.Tests;
 
@@ -27,6 +28,24 @@ public class LoadingTests
 
         // Not even the time stamp, so the hour away is still there to be claimed once the record is mended.
         Assert.Equal(["RefTime"], game.KeysWritten);
+    }
+
+    [Fact]
+    public void A_stored_text_that_is_not_json_is_named_and_left_as_it_is()
+    {
+        using var game = TestGame.InGarden();
+        game.Close();
+        using (var outside = new SqliteConnection($"Data Source={game.Services.Folder.File("records.db")};Pooling=false"))
+        {
+            outside.Open();
+            new SqliteCommand($"UPDATE record SET json = '{{' WHERE path = 'User/{game.Services.UserId}/t3e'", outside)
+                .ExecuteNonQuery();
+        }
+
+        game.Relaunch().Until("error 26 shows", () => game.Shows("Errorcode: 26"));
+
+        Assert.Contains(game.LogLines, line => line.Contains("\"t3e\""));
+        Assert.Equal("{", game.Record.Raw("t3e"));
     }
 
     [Fact]
