@@ -14,6 +14,9 @@ public sealed class PCSettings : Component
     private readonly RTDB profile = RTDB.userData;
     private bool pressed;
 
+    // What the update app promises now: the points, or -1 for the refusal below version 1.0.
+    private int? shownUpg;
+
     public required Node blockPanel { get; init; }
     public required Node updateApp { get; init; }
     public required Node statsApp { get; init; }
@@ -33,9 +36,14 @@ public sealed class PCSettings : Component
 
     public override void Update()
     {
-        bool tooLow = profile.getNewLvl() < RebootLevel;
-        newLevel.Value = tooLow ? "Minimum version 1.0 to reboot." : $"+{Upg} Upg";
-        newLevel.Color = tooLow ? Refused : Theme.Lamp;
+        // Rewritten only when it changes, so that an open app makes no garbage a frame.
+        int promised = profile.getNewLvl() < RebootLevel ? -1 : Upg;
+        if (promised != shownUpg)
+        {
+            shownUpg = promised;
+            newLevel.Value = promised < 0 ? "Minimum version 1.0 to reboot." : $"+{promised} Upg";
+            newLevel.Color = promised < 0 ? Refused : Theme.Lamp;
+        }
         updateButton.Interactable = CanReboot;
     }
 

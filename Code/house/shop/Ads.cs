@@ -38,9 +38,12 @@ public sealed class Ads : Component
 
     public override void Update()
     {
-        foreach (var (button, picture) in Boosts.Values.Where(boost => !boost.Button.Interactable && !profile.boosterActive))
+        foreach (var (button, picture) in Boosts.Values)
         {
-            (button.Interactable, picture.Sprite) = (true, AddNotWacthedIMG);
+            if (!button.Interactable && !profile.boosterActive)
+            {
+                (button.Interactable, picture.Sprite) = (true, AddNotWacthedIMG);
+            }
         }
 
         RoboImage.Enabled = profile.boosterActive;

@@ -12,6 +12,10 @@ public sealed class Shop : Component
     public static readonly Color notaktiv = new(0.7490196f, 0.4784314f, 0.01054644f, 1);
 
     private readonly RTDB profile = RTDB.userData;
+    private int? shownClaim;
+
+    // The boost clock's second on show, or -1 for an inactive boost.
+    private long? shownSecond;
 
     public required Node PowerUpPanel { get; init; }
     public required Node BoosterPanel { get; init; }
@@ -63,12 +67,18 @@ public sealed class Shop : Component
     public override void Update()
     {
         // The claim promises what a press would pay now, which a reset under way may be about to change.
-        M1PUHl.Value = ClaimHeadline;
-        Claim.Interactable = profile.ClaimableUpg > 0 && !profile.IsResetting;
-        ResetTree.Interactable = !profile.IsResetting;
-        if (BoosterPanel.Active)
+        // The texts are rewritten only when they change, so that the shop makes no garbage a frame.
+        int claimable = profile.ClaimableUpg;
+        if (claimable != shownClaim)
         {
-            Timer.Value = BoostTime(profile.TimerBOOST - profile.RefTime);
+            (shownClaim, M1PUHl.Value) = (claimable, ClaimHeadline);
+        }
+        Claim.Interactable = claimable > 0 && !profile.IsResetting;
+        ResetTree.Interactable = !profile.IsResetting;
+        long left = profile.TimerBOOST - profile.RefTime;
+        if (BoosterPanel.Active && (left <= 0 ? -1 : left / 1_000) is var second && second != shownSecond)
+        {
+            (shownSecond, Timer.Value) = (second, BoostTime(left));
         }
     }
 
