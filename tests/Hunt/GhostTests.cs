@@ -12,6 +12,7 @@ public class GhostTests
 
         game.Seconds(3.1f);
         Assert.Equal((5, 4), (Count(1), Count(7)));
+        Array.ForEach([-1, 0, 26], game.Find<EnemySpawner>().reduceEnemy);
         game.Seconds(20);
         Assert.Equal((30, 6, 36), (Count(1), Count(7), game.FindAll<Enemy>().Count()));
         Assert.Contains($"Spawn T7: {0.75f}\nMax T7: 6", game.LogLines);

@@ -26,7 +26,14 @@ public sealed class EnemySpawner : Component
         }
     }
 
-    public void reduceEnemy(int tier) => curSpawn[tier] = Math.Max(0, curSpawn[tier] - 1);
+    /// <summary>Counts a catch of that tier; any other number changes nothing.</summary>
+    public void reduceEnemy(int tier)
+    {
+        if (Tiers.Exists(tier))
+        {
+            curSpawn[tier] = Math.Max(0, curSpawn[tier] - 1);
+        }
+    }
 
     private Routine spawnEnemy(float interval, EnemyData enemy, int maxSpawn)
     {
