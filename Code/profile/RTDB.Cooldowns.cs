@@ -66,6 +66,7 @@ public sealed partial class RTDB
                 Log.LogInformation("Test123: {Elapsed}", curAura - startAura);
             }
         }
+        // A poll that meets the cooldown's very end goes on to the next, or the skill would stay locked at 0.
         while (clock.Remaining >= 0);
         clock.Polling = false;
     }

@@ -24,6 +24,8 @@ public sealed class SoundManager : SoundPlayer
         base.Awake();
         sfx.Volume = MasterVolume;
         Node.Attach(bg).Volume = MasterVolume * MusicVolume;
+
+        // The two loops follow the slider as well, so that a muted game is silent.
         Node.Attach(motorSoundctr).Volume = MasterVolume * LoopVolume;
         Node.Attach(RayLoop).Volume = MasterVolume * LoopVolume;
     }
