@@ -14,6 +14,7 @@ public sealed class EnterHouse(Fade fade, SoundManager sm) : Component
         StartRoutine(fade.FadeIn());
     }
 
+    // Once: a second touch while the garden fades would ring the door and fade the music twice.
     public override void OnTriggerEnter(Body other)
     {
         if (other.Node.Get<RobotMove>() is not null && !fade.IsLeaving)

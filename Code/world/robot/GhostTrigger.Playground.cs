@@ -17,6 +17,7 @@ public sealed partial class GhostTrigger
     public override void Update()
     {
         base.Update();
+        // It comes to rest at 0, without a frame of turning backwards.
         if (marrySlow)
         {
             Spin(MathF.Max(0, marrySpeed - SpinDown));
