@@ -143,4 +143,26 @@ public class PurchaseTests
         using var game = AtBoard(0, record => record.SetTree(state, "c4"));
         Assert.Equal(lit, game.Tree().View.Microchips[3].TierLines.Count(line => line.Lit));
     }
+
+    [Fact]
+    public void ASolderPointInAStateTheBoardDoesNotKnowKeepsTheLookItHad()
+    {
+        using var game = AtBoard(0, record =>
+        {
+            record.SetTree(2, "b1_1_1");
+            record.SetTree(1, "b1_1_2", "cds1_2");
+            record.SetTree(3, "b2_1_1", "cds1_1");
+        });
+        Assert.False(game.Element("b2_1_1").Active || game.Element("cds1_1").Active);
+
+        int[] path = game.Profile.getPath(11);
+        (path[0], path[1]) = (-1, 3);
+        game.Profile.setPath(11, path);
+        game.Profile.setChipDroneState(1, 2, 5);
+        game.Tree().drawSkillTree();
+        BoardButton root = game.Element("b1_1_1");
+        Assert.True(root.Active && !root.Interactable && !root.Blinks);
+        Assert.True(game.Element("b1_1_2").Blinks && game.Element("b1_1_2").Interactable);
+        Assert.True(game.Element("cds1_2").Blinks);
+    }
 }

@@ -24,6 +24,7 @@ public sealed class BoardButton : Button
         (Purchase, Name, Position, Size, AtPivot, GreysOut) = (purchase, name, box.Centre, box.Size, true, false);
         (this.waiting, this.done) = (Art.Get(waiting), Art.Get(done));
         blink = Attach(new Animator(Blink) { NormalizedTime = (BoardPlan.Size.Length() - Position.X - Position.Y) / WaveLength });
+        Show(TreeState.Locked);
     }
 
     public Purchase Purchase { get; }
@@ -36,6 +37,15 @@ public sealed class BoardButton : Button
 
     public static BoardButton Chip(Microchip chip) => new(new ChipPurchase(chip), SkillTreeKeys.Chip(chip.Number),
         BoardPlan.Body(Gate.Chip(chip.Number)), "board/chip-ready", "board/chip-done");
+
+    /// <summary>A solder point or a half. A state that the board does not know leaves it as it was.</summary>
+    public void ShowPoint(int state)
+    {
+        if (state is >= TreeState.Locked and <= TreeState.Bought)
+        {
+            Show(state);
+        }
+    }
 
     public void Show(int state, bool sellsMore = false)
     {

@@ -35,7 +35,7 @@ public sealed class DroneChipView
     {
         for (int half = 1; half <= DroneChip.Halves; half++)
         {
-            Halves[half - 1].Show(profile.getChipDroneState(number, half));
+            Halves[half - 1].ShowPoint(profile.getChipDroneState(number, half));
         }
 
         Line.Open = Halves[0].Active;

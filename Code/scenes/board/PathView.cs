@@ -26,7 +26,7 @@ public sealed class PathView
     {
         for (int point = 0; point < states.Length; point++)
         {
-            Points[point].Show(states[point]);
+            Points[point].ShowPoint(states[point]);
         }
 
         Line.Open = states[0] != TreeState.Locked;
