@@ -64,6 +64,7 @@ public sealed class MenuManager : Component
 
     public void Open(Station station)
     {
+        // Not while it still slides away: its save has started, and nothing in it may change after that.
         if (activePanelSwitch || Panels[station].IsShown)
         {
             return;
