@@ -21,7 +21,18 @@ public static class BodrikGame
         return game;
     }
 
-    /// <summary>Saves what is unsaved. Keep stepping frames until the task ends: then every write has finished.</summary>
-    public static Task SaveAndClose(Game game) =>
-        RTDB.userData.Game == game ? RTDB.userData.SaveForClosing() : throw new ArgumentException("Not this thread's game.");
+    /// <summary>
+    /// Stops the game and saves what is unsaved. Keep stepping frames until the task ends: then every write has finished.
+    /// </summary>
+    public static Task SaveAndClose(Game game)
+    {
+        if (RTDB.userData.Game != game)
+        {
+            throw new ArgumentException("Not this thread's game.");
+        }
+
+        // A catch in the frames that carry the save would be credited, and then lost.
+        game.Halt();
+        return RTDB.userData.SaveForClosing();
+    }
 }

@@ -103,6 +103,28 @@ public class SaveTests
     }
 
     [Fact]
+    public void Nothing_caught_after_the_closing_save_began_is_shown_and_then_lost()
+    {
+        using var game = Hunting.EmptyGarden("RLuck=10");
+        for (int i = 0; i < 20; i++)
+        {
+            game.Ghost(1, Hunting.Pitch + new Vector2(2.2f, -0.2f));
+        }
+        game.Hold(Key.Right).Frames(1);
+
+        // A slow store keeps the last frames running for a while, with the nozzle still on.
+        game.Faults.Stalled = true;
+        Task saved = Scenes.BodrikGame.SaveAndClose(game.Game);
+        game.Seconds(1).Faults.Stalled = false;
+        game.Until("it finishes", () => saved.IsCompleted, seconds: 0.2f);
+
+        RTDB profile = game.Profile;
+        Assert.Equal(
+            RecordLayout.World.Select(key => (key.Name, key.Get(profile))),
+            RecordLayout.World.Select(key => (key.Name, game.Record[key.Name])));
+    }
+
+    [Fact]
     public void Closing_is_not_finished_while_a_write_is_waiting()
     {
         using var game = TestGame.InGarden();

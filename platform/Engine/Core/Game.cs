@@ -42,6 +42,9 @@ public sealed class Game
     /// <summary>The share of the window's resolution at which the world and the backdrop are drawn.</summary>
     public float RenderScale { get; set; } = 1;
 
+    /// <summary>The world stands still for good: a frame steps only what outlives scene loads, and the services.</summary>
+    internal bool IsHalted { get; private set; }
+
     /// <summary>The frame clock in seconds. A double, since an idle game stays open for days.</summary>
     public double Time => (double)Frame / FramesPerSecond;
 
@@ -66,19 +69,44 @@ public sealed class Game
     /// <summary>Takes a node out of its scene, so that it outlives scene loads. It is no longer drawn.</summary>
     public void Keep(Node node) => kept.Add(node);
 
+    /// <summary>Stops the scene for good, so that the frames that carry a last save change nothing that it missed.</summary>
+    public void Halt() => IsHalted = true;
+
     public void Step()
     {
         Frame++;
         Guard(FrameStarting);
-        Ui.Step();
-        Physics.Advance();
-        Lifecycle.Update();
+        if (!IsHalted)
+        {
+            Ui.Step();
+            Physics.Advance();
+            Lifecycle.Update();
+        }
+
         Routines.Step(endOfFrame: false);
-        Lifecycle.Animate();
-        Lifecycle.LateUpdate();
+        if (!IsHalted)
+        {
+            Lifecycle.Animate();
+            Lifecycle.LateUpdate();
+        }
+
         Routines.Step(endOfFrame: true);
         EndFrame();
         Guard(FrameEnded);
+    }
+
+    /// <summary>Whether the node outlives scene loads.</summary>
+    internal bool IsKept(Node node)
+    {
+        for (Node? each = node; each is not null; each = each.Parent)
+        {
+            if (each == kept)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>An exception ends one callback or routine, never the game.</summary>

@@ -22,7 +22,7 @@ internal sealed class Routines(Game game)
         for (int i = 0, count = runs.Count; i < count; i++)
         {
             var run = runs[i];
-            if (run.Wait.AtEndOfFrame == endOfFrame && run.DueFrame <= game.Frame)
+            if (run.Wait.AtEndOfFrame == endOfFrame && run.DueFrame <= game.Frame && (!game.IsHalted || IsKept(run)))
             {
                 Resume(run, due: false);
             }
@@ -91,6 +91,8 @@ internal sealed class Routines(Game game)
             }
         }
     }
+
+    private bool IsKept(Run run) => run.Owner is { } owner && game.IsKept(owner.Node);
 
     private static bool IsMet(object? subject) => subject switch
     {
