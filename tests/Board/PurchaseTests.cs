@@ -165,4 +165,16 @@ public class PurchaseTests
         Assert.True(game.Element("b1_1_2").Blinks && game.Element("b1_1_2").Interactable);
         Assert.True(game.Element("cds1_2").Blinks);
     }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("b1_1_1", ".1")]
+    [InlineData("b1_1_1 c1", "1.1")]
+    [InlineData("b1_1_1 cds1_1 cds1_2", "2.1")]
+    public void TheCompletionRateShowsAtMostOneDecimalAndNothingForNone(string bought, string rate)
+    {
+        using var game = TestGame.InGarden(record => record.SetTree(2, bought.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+        string separator = System.Globalization.NumberFormatInfo.CurrentInfo.NumberDecimalSeparator;
+        Assert.Equal(rate.Replace(".", separator), game.Profile.getCompletionRate());
+    }
 }
