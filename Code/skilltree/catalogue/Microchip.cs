@@ -40,6 +40,7 @@ public sealed record Microchip(
     /// <summary>What is printed on the chip in a state.</summary>
     public string BoardText(int state)
     {
+        // Counted from the chain, so that the print never asks for more complete paths than the chip needs.
         int needed = Chain.Into(Gate.Chip(Number)).Needed;
         return state switch
         {
