@@ -19,8 +19,10 @@ internal sealed class Driving(TestGame game)
     private int stillFrames;
     private int detour;
     private Vector2 detourWay;
+    private RobotMove? robot;
 
-    public Vector2 Bodrik => game.Find<RobotMove>().Rig.SpriteRenderer.WorldPosition;
+    // Looking through the whole scene costs more than a frame of play: the robot is looked up once a garden.
+    public Vector2 Bodrik => (robot is { Node.IsLive: true } ? robot : robot = game.Find<RobotMove>()).Rig.SpriteRenderer.WorldPosition;
 
     /// <summary>The area that holds the point, or 0 for a passage between two.</summary>
     public static int AreaAt(Vector2 at) => Areas.All.FirstOrDefault(area => area.Bounds.Contains(at))?.Number ?? 0;
