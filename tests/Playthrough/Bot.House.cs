@@ -20,6 +20,7 @@ public sealed partial class Bot
     private double progressAt;
     private int progressMark = -1;
     private int boardUpg = -1;
+    private int visits;
 
     private bool WantsHouse()
     {
@@ -37,6 +38,19 @@ public sealed partial class Bot
             || ShouldReboot();
     }
 
+    private string WhyHouse()
+    {
+        bool robotCentre = Profile.getUnlock(Unlock.RobotCentre) || Profile.totalGhostsCatched >= Station.CatchesForRobotCentre;
+        return string.Join(' ', new[]
+        {
+            robotCentre && Affords(NextToken(Centre.RoboBench)) ? "robot" : "",
+            Profile.getUnlock(Unlock.DroneCentre) && Affords(NextToken(Centre.DroneBench)) ? "drone" : "",
+            Profile.getUnlock(Unlock.VoidPortal) && PortalHasWork() ? "portal" : "",
+            Profile.getUnlock(Unlock.SkillTree) && Profile.Upg > 0 && Profile.Upg != boardUpg ? "board" : "",
+            ShouldReboot() ? "reboot" : "",
+        }.Where(each => each.Length > 0));
+    }
+
     private bool PortalHasWork()
     {
         if (!Tiers.Exists(Profile.CurGhost))
@@ -47,18 +61,29 @@ public sealed partial class Bot
         return lastOfArea ? !UnlitCandles().Any() || UnlitCandles().Any(Affords) : Affords([Summons()]);
     }
 
+    /// <summary>The first time at once; then when the hunt stalls, or when it would double the points claimed so far.</summary>
     private bool ShouldReboot() =>
         Profile.getNewLvl() >= PCSettings.RebootLevel && Profile.ClaimableUpg > 0
-        && (Profile.totalResets == 0 || PlayedHours - progressAt > StallHours);
+        && (Profile.totalResets == 0 || PlayedHours - progressAt > StallHours
+            || Profile.ClaimableUpg >= Math.Max(RTDB.getUpgAmount(Profile.getCurLvl()), 10));
 
     private void Visit()
     {
+        visits++;
+        if (Environment.GetEnvironmentVariable("BODRIK_BOT_TRACE") is not null)
+        {
+            tell?.Invoke($"visit: {WhyHouse()}");
+        }
         game.Seconds(1);
         UseCentre(Robot, RobotStats, Profile.getUnlock(Unlock.RobotCentre));
         UseCentre(Drones, DroneStats, Profile.getUnlock(Unlock.DroneCentre));
         if (Profile.getUnlock(Unlock.VoidPortal) && Portal())
         {
             return;
+        }
+        if (Profile.getUnlock(Unlock.DroneMap) && Profile.DroneCountST >= 1 && DroneArea() != Profile.curDroneWorld)
+        {
+            game.Click(Furniture.Map.Name).Seconds(1).Click(Areas.All[DroneArea() - 1].Name).Seconds(1).Click(Close).Seconds(1);
         }
         if (ShouldReboot())
         {
@@ -70,6 +95,24 @@ public sealed partial class Bot
             Board();
         }
         game.Click(Furniture.Door.Name).UntilScene(SceneIndex.Garden).Seconds(1);
+    }
+
+    /// <summary>
+    /// The area of the scarcest thing the house asks that the drones are strong enough to catch, or else the newest
+    /// area where they can catch anything.
+    /// </summary>
+    private int DroneArea()
+    {
+        float power = OfflineClaim.Power(Profile);
+        bool Workable(int tier) => tier <= Math.Min(Profile.CurGhost, Tiers.Count) && power > Tiers.PowerNeeded(tier);
+        var scarce = Wishes().Where(wish => Profile.getRes(wish.Resource.Key) < wish.Amount && Workable(wish.Resource.Tier))
+            .OrderBy(wish => Profile.getRes(wish.Resource.Key) / (float)wish.Amount);
+        if (scarce.FirstOrDefault() is { Resource: not null } wish)
+        {
+            return Tiers.Area(wish.Resource.Tier);
+        }
+        var workable = Enumerable.Range(1, Tiers.Count).Where(Workable).ToList();
+        return workable.Count > 0 ? Tiers.Area(workable[^1]) : Math.Max(Profile.curDroneWorld, 1);
     }
 
     private void UseCentre(string name, string[] stats, bool open)
@@ -185,16 +228,14 @@ public sealed partial class Bot
         boardUpg = -1;
     }
 
-    /// <summary>Drone chips first, then whatever blinks, for as long as the points last.</summary>
+    /// <summary>A drone chip that is on offer first, saving up for it if need be; then whatever blinks, as the points last.</summary>
     private void Board()
     {
         game.OpenBoard();
         var tree = game.Tree();
         var board = game.Find<MenuManager>().Panels[Station.Motherboard];
         HashSet<string> refused = [];
-        while (board.IsOpen && tree.View.Buttons.Where(button => button.Blinks && !refused.Contains(button.Name))
-            .OrderBy(button => button.Name.StartsWith("cds", StringComparison.Ordinal) ? 0 : 1)
-            .FirstOrDefault() is { } element)
+        while (board.IsOpen && Next() is { } element)
         {
             int before = Profile.Upg;
             game.Pick(element).Seconds(0.3f);
@@ -214,5 +255,15 @@ public sealed partial class Bot
             game.Press(Key.Escape);
         }
         game.Seconds(1);
+
+        BoardButton? Next()
+        {
+            var offered = tree.View.Buttons.Where(button => button.Blinks && !refused.Contains(button.Name)).ToList();
+            if (offered.FirstOrDefault(button => button.Purchase is HalfPurchase) is { } half)
+            {
+                return half.Purchase.Cost(Profile) <= Profile.Upg ? half : null;
+            }
+            return offered.FirstOrDefault(button => button.Purchase.Cost(Profile) <= Profile.Upg);
+        }
     }
 }

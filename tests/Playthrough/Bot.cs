@@ -16,9 +16,9 @@ public sealed partial class Bot : IDisposable
     /// <summary>Hours of play without a summons, a candle or a token, reboots and all, that make a dead end.</summary>
     private const double DeadEndHours = 8;
 
-    /// <summary>Once the drones work while it is away, the player plays a sitting a day.</summary>
-    private const double SittingHours = 1.5;
-    private static readonly TimeSpan Night = TimeSpan.FromHours(8);
+    /// <summary>Once the drones work while it is away, the player comes back each time their shift is done.</summary>
+    private const double SittingHours = 1;
+    private static readonly TimeSpan Night = TimeSpan.FromHours(4);
     private const int Fps = Engine.Game.FramesPerSecond;
 
     private readonly TestGame game;
@@ -69,7 +69,8 @@ public sealed partial class Bot : IDisposable
         $"Scene {game.Scene.Index}, tier {Profile.CurGhost}, candles {Profile.getCandles().Sum()}, area {Profile.curArea}, level {Profile.getNewLvl()}, " +
         $"tokens crafted {Profile.SkillpointsRBTotal}, catches {Profile.totalGhostsCatched}, upg {Profile.Upg}, " +
         $"robot {Profile.RoboDamageRB}/{Profile.RoboAttackspeedRB}/{Profile.RoboRangeRB}/{Profile.RoboMoveSpeedRB}/{Profile.RoboLuckRB}, " +
-        $"drones {Profile.DroneCountST}, resets {Profile.totalResets}, stock {Stock()}" +
+        $"drones {Profile.DroneCountST}, resets {Profile.totalResets}, points claimed {RTDB.getUpgAmount(Profile.getCurLvl())}, " +
+        $"tree damage/speed/xp {Profile.RoboDmgST:0.##}/{Profile.RoboAtkspdST:0.##}/{Profile.RoboExpST:0.##}, visits {visits}, stock {Stock()}" +
         (game.Scene.Index == SceneIndex.Garden ? $", at {driving.Bodrik}, door {Door}" : "");
 
     /// <summary>One stretch of play: a hunt until the house has something to offer, then a visit.</summary>
@@ -101,7 +102,7 @@ public sealed partial class Bot : IDisposable
         if (PlayedHours >= nextReport)
         {
             nextReport += ReportEvery;
-            tell?.Invoke($"at {PlayedHours:0.00} h: {State()}");
+            tell?.Invoke($"at {PlayedHours:0.00} h played, {AwayHours:0.00} h away: {State()}");
         }
 
         Mark(Milestones.FirstToken, Profile.roboTokenCrafted >= 1);

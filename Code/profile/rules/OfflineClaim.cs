@@ -52,7 +52,7 @@ public sealed class OfflineClaim
     private OfflineSlot Hunt(int tier, Chance random)
     {
         bool spawns = profile.getSpawnMax(tier) > 0;
-        bool tooStrong = spawns && !(Power() > Tiers.PowerNeeded(tier));
+        bool tooStrong = spawns && !(Power(profile) > Tiers.PowerNeeded(tier));
         long catches = spawns && !tooStrong ? Catches(tier) : 0;
         float baseLuck = luckArray[profile.DroneLuckDB];
         int luck = (int)(baseLuck * profile.DroneLuckST + baseLuck);
@@ -66,7 +66,8 @@ public sealed class OfflineClaim
         return new OfflineSlot(tier, spawns, tooStrong, catches);
     }
 
-    private float Power()
+    /// <summary>How strong the drones are at work; a tier that needs more is too strong for them.</summary>
+    public static float Power(RTDB profile)
     {
         float damagePU = profile.getShopPowerups("D1PU") == 1 ? 2 : 1;
         return damageValues[profile.DroneDamageDB] * atkspdValues[profile.DroneAttackSpeedDB] * damagePU
