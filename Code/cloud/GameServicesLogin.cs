@@ -11,10 +11,9 @@ public sealed class GameServicesLogin(PlatformServices services, StartPanels pan
     /// <summary>A fresh code waits to be taken.</summary>
     public bool loggedIn { get; private set; }
 
-    /// <summary>Reads the flag; whoever takes the code clears it by setting this, to any value.</summary>
+    /// <summary>Whoever takes the code clears the flag by setting this, to any value.</summary>
     public bool isLoggedIn
     {
-        get => loggedIn;
         set => loggedIn = false;
     }
 

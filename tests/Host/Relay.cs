@@ -23,9 +23,7 @@ public sealed class Relay : IDisposable
     public string Address => $"http://{listener.LocalEndpoint}";
 
     /// <summary>The host that new connections go to.</summary>
-    public string Target { get; set; }
-
-    public bool DropRequests { get; set; }
+    public string Target { get; }
 
     public bool DropAnswers { get; set; }
 
@@ -52,7 +50,7 @@ public sealed class Relay : IDisposable
         // On a real network the TCP handshake costs a round trip too.
         await Task.Delay(oneWay * 2);
         await host.ConnectAsync(IPAddress.Loopback, new Uri(Target).Port, closing.Token);
-        await Task.WhenAny(Carry(game, host, () => DropRequests), Carry(host, game, () => DropAnswers));
+        await Task.WhenAny(Carry(game, host, () => false), Carry(host, game, () => DropAnswers));
     }
 
     private async Task Carry(Socket from, Socket to, Func<bool> dropping)

@@ -81,8 +81,6 @@ public sealed class Settings : Component
 
     public void OpenDeleteData() => DeleteUserPanel.Active = true;
 
-    public void CancelDeletion() => DeleteUserPanel.Active = false;
-
     public void DeleteAllData()
     {
         (DeleteUserPanel.Active, DeletingPanel.Active) = (false, true);

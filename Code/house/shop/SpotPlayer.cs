@@ -19,8 +19,6 @@ public sealed class SpotPlayer(Action rewarded) : Component
     public required Text Countdown { get; init; }
     public required Image Progress { get; init; }
 
-    public bool HasRewarded { get; private set; }
-
     public override void Awake()
     {
         Node.Attach(jingle);
@@ -50,7 +48,7 @@ public sealed class SpotPlayer(Action rewarded) : Component
             yield return Wait.NextFrame;
         }
 
-        (Progress.FillAmount, Countdown.Value, HasRewarded) = (1, "Reward earned!", true);
+        (Progress.FillAmount, Countdown.Value) = (1, "Reward earned!");
         rewarded();
         jingle.Stop();
         cue.PlayOneShot("rewardEarned", RewardVolume);

@@ -24,7 +24,6 @@ public sealed class Trace : Node
 
     public bool Open
     {
-        get => open.Active;
         set => (open.Active, etched.Active) = (value, !value);
     }
 

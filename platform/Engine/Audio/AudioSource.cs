@@ -6,7 +6,6 @@ public sealed class AudioSource : Component
     private string? playing;
 
     public string? Clip { get; set; }
-    public bool IsPlaying => playing is not null;
 
     public float Volume
     {

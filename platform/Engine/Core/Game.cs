@@ -64,8 +64,6 @@ public sealed class Game
         }
     }
 
-    public void LoadScene(string name) => LoadScene(scenes.FindIndex(scene => scene.Name == name));
-
     /// <summary>Takes a node out of its scene, so that it outlives scene loads. It is no longer drawn.</summary>
     public void Keep(Node node) => kept.Add(node);
 

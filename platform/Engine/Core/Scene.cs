@@ -33,10 +33,10 @@ public sealed class Scene
     /// <summary>The world point in the middle of the picture is this node's position.</summary>
     public Node Camera { get; }
 
-    public Color Background { get; set; } = Color.Hex("#141a2e");
+    public Color Background { get; } = Color.Hex("#141a2e");
 
     /// <summary>What tints the <see cref="SortLayer.Things"/> that no light reaches.</summary>
-    public Color Ambient { get; set; } = new(0.84f, 0.87f, 0.95f);
+    public Color Ambient { get; } = new(0.84f, 0.87f, 0.95f);
 
     public Vector2 WorldToCanvas(Vector2 world) => (world - Camera.Position) * (CanvasSize.Y / ViewHeight);
 

@@ -7,11 +7,11 @@ public sealed class Light(Color color, float radius, float intensity = 0.5f) : N
 
     private readonly Sprite pool = Art.Get("basic/light");
 
-    public Color Color { get; set; } = color;
-    public float Radius { get; set; } = radius;
+    public Color Color { get; } = color;
+    public float Radius { get; } = radius;
 
     /// <summary>0 is dark, 0.5 a garden lamp, 1 a glare.</summary>
-    public float Intensity { get; set; } = intensity;
+    public float Intensity { get; } = intensity;
 
     internal Rect Bounds => Rect.Around(default, new(2 * Radius));
 

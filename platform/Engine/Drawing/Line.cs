@@ -8,7 +8,7 @@ public sealed class Line(Vector2[] points, float width) : Figure
     /// <summary>Change them in place.</summary>
     public Vector2[] Points => points;
 
-    public float Width { get; set; } = width;
+    public float Width { get; } = width;
 
     /// <summary>A cross-section to stretch along the line, such as "basic/light" for a glow. Unset, the line is solid.</summary>
     public Sprite? Brush { get; init; }

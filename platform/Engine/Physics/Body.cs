@@ -62,8 +62,6 @@ public sealed class Body(Motion motion, int layer, params Shape[] shapes) : Comp
     /// <summary>Pushes throughout the next physics step.</summary>
     public void AddForce(Vector2 force) => Velocity += force * (Physics.StepTime / Mass);
 
-    public void AddImpulse(Vector2 impulse) => Velocity += impulse / Mass;
-
     /// <summary>Gives a moving body another outline; an overlap that goes on is not reported anew.</summary>
     public void SetShape(Shape shape)
     {

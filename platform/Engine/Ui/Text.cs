@@ -23,7 +23,7 @@ public sealed class Text(string value, float fontSize, Vector2 size = default) :
     public string Value { get; set; } = value;
 
     /// <summary>Canvas units to the em.</summary>
-    public float FontSize { get; set; } = fontSize;
+    public float FontSize { get; } = fontSize;
 
     public bool Bold { get; set; }
     public Color Color { get; set; } = Color.White;
@@ -36,7 +36,7 @@ public sealed class Text(string value, float fontSize, Vector2 size = default) :
     /// <summary>The width of a rim round the letters, in ems, up to 0.11.</summary>
     public float Outline { get; set; }
 
-    public Color OutlineColor { get; set; } = Color.Hex("#141a2e");
+    public Color OutlineColor { get; } = Color.Hex("#141a2e");
 
     /// <summary>The room that the text takes as it is set now.</summary>
     public Vector2 Extent
