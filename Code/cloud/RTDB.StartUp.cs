@@ -1,4 +1,3 @@
-using Bodrik.Services;
 using Microsoft.Extensions.Logging;
 
 namespace Bodrik;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Bodrik.Scenes;
 
 namespace Bodrik.Tests.Chaos;
 

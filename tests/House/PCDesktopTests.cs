@@ -1,5 +1,4 @@
 using Bodrik.House;
-using Bodrik.Scenes;
 
 namespace Bodrik.Tests.House;
 

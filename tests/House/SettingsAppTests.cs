@@ -1,4 +1,3 @@
-using Bodrik.House;
 using Bodrik.Services;
 
 namespace Bodrik.Tests.House;

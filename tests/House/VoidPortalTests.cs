@@ -1,4 +1,3 @@
-using Bodrik.House;
 using Bodrik.Scenes;
 using static Bodrik.Tests.House.PortalPlayer;
 

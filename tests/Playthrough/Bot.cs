@@ -1,4 +1,3 @@
-using Bodrik.House;
 using Bodrik.Scenes;
 using Bodrik.World;
 
