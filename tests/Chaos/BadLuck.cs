@@ -7,14 +7,10 @@ namespace Bodrik.Tests.Chaos;
 /// A player who mashes every key and clicks everywhere, on a store that fails, stalls and comes back, in a game that is
 /// closed or crashes at any moment. One seed gives one run.
 /// </summary>
-internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
+internal sealed partial class BadLuck(int seed, bool losesWrites) : IDisposable
 {
     // Some runs scrape by, where a price meets the stock to the last piece; others have plenty.
     private static readonly int[] Stocks = [300, 2, 15, 60];
-
-    private static readonly HashSet<string> Leaves = ["Exit", "Close", "Close station", "Back", "Cancel", "Delete"];
-
-    private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => key != Key.Pointer)];
 
     private readonly Random chance = new(seed);
     private readonly HashSet<Key> held = [];
@@ -95,124 +91,6 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private void BringTrouble()
-    {
-        Faults faults = game.Faults;
-        if (stalled > 0 && --stalled == 0)
-        {
-            faults.Stalled = false;
-        }
-        if (failing > 0 && --failing == 0)
-        {
-            faults.FailWhen = null;
-        }
-        if (offline > 0 && --offline == 0)
-        {
-            faults.Offline = false;
-        }
-
-        double roll = chance.NextDouble();
-        if (roll < 0.003 && stalled == 0)
-        {
-            (faults.Stalled, stalled) = (true, chance.Next(10, 900));
-        }
-        else if (roll < 0.005 && losesWrites && failing == 0)
-        {
-            // Every operation fails while it lasts, so that a frame's writes fail or land together.
-            (faults.FailWhen, failing) = (_ => true, chance.Next(5, 300));
-        }
-        else if (roll < 0.006 && offline == 0)
-        {
-            (faults.Offline, offline) = (true, chance.Next(30, 400));
-        }
-        else if (roll < 0.0065)
-        {
-            game.Clock.Advance(TimeSpan.FromMinutes(chance.Next(1, 60 * 30)));
-        }
-        else if (roll < 0.007)
-        {
-            Crash();
-        }
-        else if (roll < 0.0075 && stalled == 0)
-        {
-            // A closing save cannot finish while the store is out of reach: the player would wait.
-            // The frames that drive the closing save still play, but the player is gone: what counts is what he had.
-            bool playing = game.Scene.Index != SceneIndex.Loading && !game.Profile.loadingTimeout;
-            var had = Ledger.Copy(game.Profile);
-            game.Close();
-            Check();
-            if (playing && !losesWrites)
-            {
-                Expect("the closed game", Ledger.Unsaved(had, StoredBook()));
-            }
-            Relaunch();
-        }
-    }
-
-    /// <summary>One frame of input. Whether it pressed a button.</summary>
-    private bool Mash()
-    {
-        if (chance.NextDouble() < 0.15)
-        {
-            Key key = Keys[chance.Next(Keys.Length)];
-            if (held.Add(key))
-            {
-                game.Hold(key);
-            }
-            else
-            {
-                game.Release(key);
-                held.Remove(key);
-            }
-        }
-
-        // The house is where the spending is: there the player clicks far more, and leaves less readily than he came.
-        bool inGarden = game.Scene.Index == SceneIndex.Garden;
-        if (chance.NextDouble() < (inGarden ? 0.03 : 0.2) && Pick(game.Clickable.ToList()) is { } button)
-        {
-            game.Click(button);
-            Clicks++;
-            return true;
-        }
-        if (chance.NextDouble() < 0.05)
-        {
-            game.ClickAt(Anywhere());
-            Clicks++;
-            return false;
-        }
-        if (inGarden && chance.NextDouble() < 0.01)
-        {
-            game.StandBefore(game.Node<Node>("Door"));
-            DoorWalks++;
-            return false;
-        }
-        if (chance.NextDouble() < 0.05)
-        {
-            game.Game.Input.MovePointer(Anywhere());
-        }
-        game.Frames(1);
-        return false;
-    }
-
-    // A way out, or a last step, is taken less often than any other button: a player comes to a station to use it.
-    private Button? Pick(List<Button> buttons)
-    {
-        Button? picked = null;
-        for (int tries = 0; tries < 4 && buttons.Count > 0; tries++)
-        {
-            picked = buttons[chance.Next(buttons.Count)];
-            if (!Leaves.Contains(picked.Name))
-            {
-                break;
-            }
-        }
-
-        // Deleting the record leaves a new player with nothing to spend: it is left for one run in several.
-        return picked?.Name == "Delete" && chance.NextDouble() > 0.1 ? null : picked;
-    }
-
-    private Vector2 Anywhere() => new(chance.NextSingle() * 800 - 400, chance.NextSingle() * 450 - 225);
-
     private void Crash()
     {
         Check();
@@ -242,23 +120,6 @@ internal sealed class BadLuck(int seed, bool losesWrites) : IDisposable
         }
         game.EnterGarden();
         Check();
-    }
-
-    /// <summary>The store stalls or fails, or the connection is lost, during a start-up, for less or more than the load
-    /// may take; then all is well again.</summary>
-    private void TroubleAtStart()
-    {
-        double roll = chance.NextDouble();
-        if (roll > 0.3)
-        {
-            return;
-        }
-        Faults faults = game.Faults;
-        faults.Stalled = roll < 0.15;
-        faults.FailWhen = roll is >= 0.15 and < 0.25 ? _ => true : null;
-        faults.Offline = roll >= 0.25;
-        game.Frames(chance.Next(1, 1800));
-        (faults.Stalled, faults.FailWhen, faults.Offline) = (false, null, false);
     }
 
     // Until its record has loaded, a profile holds nothing to check.
