@@ -31,7 +31,32 @@ public static class ShopPanel
         panel.Add(claim);
         panel.Add(resetTree);
 
-        shop = panel.Attach(new Shop
+        shop = AttachShop(panel, tabs, powerUps, boosters, specials);
+
+        // On the overlay, so that it starts with the house and has an advert ready when the shop first opens.
+        ads = station.Overlay.Attach(new Ads
+        {
+            AddWacthedIMG = Art.Get("ui/check"),
+            AddNotWacthedIMG = Art.Get("ui/play"),
+            RoboImage = boosters.RoboImage,
+            Shop = shop,
+        });
+        foreach (var (number, boost) in boosters.Boosts)
+        {
+            ads.Boosts[number] = boost;
+        }
+
+        // The points are worked out when the question is asked, and again by the claim itself.
+        void AskToClaim()
+        {
+            claim.Question.Value = $"Bank Bodrik's levels and claim {profile.ClaimableUpg} upgrade points? He stays in the house.";
+            claim.Active = true;
+        }
+    }
+
+    // The shop keeps hold of every row and tab that it relabels or shows.
+    private static Shop AttachShop(Node panel, Image[] tabs, PowerUpPage powerUps, BoosterPage boosters, SpecialPage specials) =>
+        panel.Attach(new Shop
         {
             PowerUpPanel = powerUps,
             BoosterPanel = boosters,
@@ -61,27 +86,6 @@ public static class ShopPanel
             DronePack = specials.DronePack,
             NoDronePack = specials.NoDronePack,
         });
-
-        // On the overlay, so that it starts with the house and has an advert ready when the shop first opens.
-        ads = station.Overlay.Attach(new Ads
-        {
-            AddWacthedIMG = Art.Get("ui/check"),
-            AddNotWacthedIMG = Art.Get("ui/play"),
-            RoboImage = boosters.RoboImage,
-            Shop = shop,
-        });
-        foreach (var (number, boost) in boosters.Boosts)
-        {
-            ads.Boosts[number] = boost;
-        }
-
-        // The points are worked out when the question is asked, and again by the claim itself.
-        void AskToClaim()
-        {
-            claim.Question.Value = $"Bank Bodrik's levels and claim {profile.ClaimableUpg} upgrade points? He stays in the house.";
-            claim.Active = true;
-        }
-    }
 
     private static Image AddTab(Node panel, string name, int number, Action clicked)
     {
