@@ -8,10 +8,9 @@ namespace Bodrik.Bench;
 /// The busiest garden in the real window: the stadium full, six overcharged drones, the ray and the aura, beside the bare
 /// libraries doing the least that the same frame needs, in turns so that the machine's load falls on both alike.
 /// </summary>
-internal static class GardenBench
+internal static partial class GardenBench
 {
     public const string Command = "garden";
-    public const string ClaimCommand = "claim";
 
     private const string Fitted =
         "CurArea=5 SpawnRate=0.7 DCount=6 DDamage=10 DAttackSpeed=10 DWorkSpeed=10 DMoveSpeed=10 DSlow=0.5 DSlowTime=3 "
@@ -40,12 +39,6 @@ internal static class GardenBench
         using var busy = Busy(renderer);
         Details("busy", Measure(busy, window, renderer, Round * Rounds));
         return Claim();
-    }
-
-    public static int Claim()
-    {
-        Report.Line("largest offline claim processor ms, median of the rest", ClaimMs());
-        return 0;
     }
 
     /// <summary>The busiest garden's frames in turns with the bare libraries' frames.</summary>
@@ -101,15 +94,6 @@ internal static class GardenBench
         var perFrame = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)frames;
         steady.GetAwaiter().GetResult();
         return perFrame;
-    }
-
-    /// <summary>Processor milliseconds of the largest offline claim, once the code has run once.</summary>
-    public static double ClaimMs()
-    {
-        var (first, others) = LargestClaim();
-        Report.Line("largest offline claim processor ms, first", first);
-        Report.Line("largest offline claim processor ms, slowest of the rest", others.Max());
-        return Report.Percentile(others, 0.5);
     }
 
     private static TestGame Busy(Renderer renderer)
@@ -213,25 +197,6 @@ internal static class GardenBench
         Report.Line($"{name} frames over 16.7 ms, share", frames.Whole.Count(ms => ms > 1000.0 / Game.FramesPerSecond) / (double)frames.Whole.Count);
         Report.Line($"{name} bytes allocated a frame", frames.Allocated / (double)frames.Whole.Count);
         Report.Line($"{name} bytes allocated a frame in putting it on screen", frames.AllocatedDrawing / (double)frames.Whole.Count);
-    }
-
-    /// <summary>Six drones, eight hours, every bonus at its top: close to 190,000 loot draws.</summary>
-    private static (double First, List<double> Others) LargestClaim()
-    {
-        var souls = string.Join(' ', Enumerable.Range(21, 5).Select(tier => $"G{tier}=5"));
-        using var game = new TestGame(record => Prepare(record, "DCount=6 D2SP=1 CurDroneWorld=5 CurArea=5 CurGhost=25 "
-            + $"DMoveSpeed=10 SpawnRate=0.7 DDamage=10 DDamageST=280 DAtkspdST=50 DLuck=10 DLuckST=20 {souls}"));
-        game.Until("the record has loaded", () => !game.Profile.loadingTimeout);
-        var times = new List<double>();
-        for (var run = 0; run < 20; run++)
-        {
-            var start = ThreadClock.Milliseconds;
-            var claim = OfflineClaim.For(game.Profile, (long)TimeSpan.FromHours(9).TotalMilliseconds, new Chance(run));
-            times.Add(ThreadClock.Milliseconds - start);
-            GC.KeepAlive(claim);
-        }
-
-        return (times[0], times[1..]);
     }
 
     public static void Prepare(TestRecord record, string settings)
