@@ -1,3 +1,5 @@
+using static Bodrik.Scenes.Flourishes;
+
 namespace Bodrik.Scenes;
 
 /// <summary>Bodrik at work in the moonlit garden, under the game's name.</summary>
@@ -48,8 +50,6 @@ public static class TitlePicture
         }
         picture.AddArt("loading/logo").Looping(5, (logo, time) => logo.Position = new(0, 146 + 2 * Wave(time)));
     }
-
-    private static float Wave(float turns) => float.SinPi(2 * turns);
 
     // Any number that differs from place to place keeps like things out of step.
     private static float Phase(Vector2 at) => at.Length() / 7;

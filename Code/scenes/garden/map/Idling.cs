@@ -1,3 +1,5 @@
+using static Bodrik.Scenes.Flourishes;
+
 namespace Bodrik.Scenes;
 
 /// <summary>Small endless movements for scenery.</summary>
@@ -15,6 +17,4 @@ public static class Idling
 
     public static T Breathing<T>(this T node, float amount, float seconds) where T : Node =>
         node.Looping(seconds, (breathing, time) => breathing.Scale = new(1, 1 + amount * Wave(time)));
-
-    private static float Wave(float time) => float.SinPi(2 * time);
 }

@@ -1,6 +1,6 @@
 namespace Bodrik.Scenes;
 
-/// <summary>Small moving things that the house and its stations are dressed with.</summary>
+/// <summary>Small moving things that the house and its stations are dressed with, and the wave that moves all scenery.</summary>
 public static class Flourishes
 {
     /// <summary>A sine that goes round so many times while a loop does once.</summary>
