@@ -9,18 +9,20 @@ namespace Bodrik.Desktop;
 /// <summary>The native window, and where in it the 16:9 picture lies.</summary>
 public sealed unsafe class Window : IDisposable
 {
+    private const int Width = 1280;
+    private const int Height = 720;
     private const string NoDisplay = "there is no display. Start it from a desktop session, or set DISPLAY.";
 
     private static Action? beforeExit;
 
     /// <param name="beforeExit">Runs if the window cannot open, just before the program ends.</param>
-    public Window(Action? beforeExit = null, int width = 1280, int height = 720)
+    public Window(Action? beforeExit = null)
     {
         Window.beforeExit = beforeExit;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryWarning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, "Bodrik");
+        Raylib.InitWindow(Width, Height, "Bodrik");
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
     }

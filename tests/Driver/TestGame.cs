@@ -47,7 +47,7 @@ public sealed partial class TestGame : IDisposable
         new TestGame(prepare ?? (_ => { }), seed).EnterGarden();
 
     /// <summary>The same player in the house, its fade-in over.</summary>
-    public static TestGame InHouse(Action<TestRecord>? prepare = null, int seed = 1) => InGarden(prepare, seed).EnterHouse();
+    public static TestGame InHouse(Action<TestRecord>? prepare = null) => InGarden(prepare).EnterHouse();
 
     /// <summary>Plays through start-up, claiming any offline progress, until the first autosave has been stored.</summary>
     public TestGame EnterGarden()

@@ -28,10 +28,10 @@ public sealed partial class Bot : IDisposable
     private double nextReport;
     private double nextNight = SittingHours;
 
-    public Bot(int seed = 1, Action<string>? tell = null)
+    public Bot(Action<string>? tell = null)
     {
         this.tell = tell;
-        game = new TestGame(seed: seed);
+        game = new TestGame();
         driving = new Driving(game);
         game.Until("the terms show", () => game.CanClick("Accept")).Click("Accept").EnterGarden();
     }

@@ -32,9 +32,9 @@ public static class Controls
     }
 
     /// <summary>The blue way out of a station, which Esc presses too.</summary>
-    public static Button AddExit(this Node parent, Vector2 at, Action close, string label = "Exit")
+    public static Button AddExit(this Node parent, Vector2 at, Action close)
     {
-        var exit = parent.AddButton(label, at, new(106, 38), close, ButtonStyle.Blue, Key.Escape, "ui/arrow-left");
+        var exit = parent.AddButton("Exit", at, new(106, 38), close, ButtonStyle.Blue, Key.Escape, "ui/arrow-left");
         exit.Name = "Close station";
         return exit;
     }

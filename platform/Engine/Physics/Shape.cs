@@ -13,18 +13,17 @@ public sealed class Shape
 
     public static Shape Circle(float radius, Vector2 centre = default) => new([centre], radius);
 
-    public static Shape Box(float width, float height, Vector2 centre = default)
+    public static Shape Box(float width, float height)
     {
         var (x, y) = (width / 2, height / 2);
-        return Polygon(centre + new Vector2(-x, -y), centre + new Vector2(x, -y), centre + new Vector2(x, y),
-            centre + new Vector2(-x, y));
+        return Polygon(new(-x, -y), new(x, -y), new(x, y), new(-x, y));
     }
 
     /// <summary>The convex hull of three to eight points.</summary>
     public static Shape Polygon(params Vector2[] points) =>
         points.Length is >= 3 and <= 8 ? new(points, 0) : throw new ArgumentException("A polygon has 3 to 8 points.");
 
-    public static Shape Ellipse(float radiusX, float radiusY, Vector2 centre = default) =>
+    public static Shape Ellipse(float radiusX, float radiusY) =>
         Polygon([.. Enumerable.Range(0, 8).Select(i =>
-            centre + new Vector2(radiusX * float.CosPi(i / 4f), radiusY * float.SinPi(i / 4f)))]);
+            new Vector2(radiusX * float.CosPi(i / 4f), radiusY * float.SinPi(i / 4f)))]);
 }
