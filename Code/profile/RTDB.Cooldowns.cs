@@ -16,8 +16,8 @@ public sealed partial class RTDB
     public long curAura { get => aura.Polled; set => aura.Polled = value; }
     public long startRay { get => ray.Used; set => ray.Used = value; }
     public long curRay { get => ray.Polled; set => ray.Polled = value; }
-    public bool auraUp { get; set; } = true;
-    public bool rayUp { get; set; } = true;
+    public bool auraUp { get; } = true;
+    public bool rayUp { get; } = true;
     public bool corAuraRunning => aura.Polling;
     public bool corRayRunning => ray.Polling;
 
