@@ -44,42 +44,48 @@ internal static partial class BoardBench
         var camera = full.Find<BoardCamera>();
         for (var level = BoardCamera.Nearest; level <= BoardCamera.Farthest; level++)
         {
-            if (level > BoardCamera.Nearest)
-            {
-                var zoomed = new Frames();
-                Play(full.Click("Zoom out"), window, renderer, Game.FramesPerSecond / 2, zoomed);
-                Report.Line($"board_zoom{level}_entry_max_ms", zoomed.Whole.Max());
-            }
-
-            Report.Line($"board_zoom{level}_level_shown", camera.curScale);
-            var (board, bare) = (new Frames(), new Frames());
-            var image = camera.skillTreeImage;
-            var (panned, at) = (0f, image.Position);
-            void Moved()
-            {
-                panned += Vector2.Distance(at, image.Position);
-                at = image.Position;
-            }
-
-            full.Game.FrameEnded += Moved;
-            using var bareDrawing = new BareDrawing(new Painter().Paint(full.Scene, window.Viewport.Size), new Textures());
-            for (var round = 0; round < Rounds; round++)
-            {
-                MeasureBare(bareDrawing, bare);
-                foreach (var key in Pans)
-                {
-                    Measure(full, window, renderer, key, PanLength, board);
-                }
-            }
-
-            full.Game.FrameEnded -= Moved;
-            Details($"board_zoom{level}", board);
-            Report.Line($"board_zoom{level}_panned_px", panned);
-            Report.Line($"board_zoom{level}_bare_frame_median_ms", Report.Percentile(bare.Whole, 0.5));
-            Report.Line($"board_zoom{level}_bare_frame_p99_ms", Report.Percentile(bare.Whole, 0.99));
+            PanAt(level, full, camera, window, renderer);
         }
 
         return 0;
+    }
+
+    /// <summary>Zooms out to the level, unless it is the nearest, and pans the whole board there in turns with bare drawing.</summary>
+    private static void PanAt(int level, TestGame full, BoardCamera camera, Window window, Renderer renderer)
+    {
+        if (level > BoardCamera.Nearest)
+        {
+            var zoomed = new Frames();
+            Play(full.Click("Zoom out"), window, renderer, Game.FramesPerSecond / 2, zoomed);
+            Report.Line($"board_zoom{level}_entry_max_ms", zoomed.Whole.Max());
+        }
+
+        Report.Line($"board_zoom{level}_level_shown", camera.curScale);
+        var (board, bare) = (new Frames(), new Frames());
+        var image = camera.skillTreeImage;
+        var (panned, at) = (0f, image.Position);
+        void Moved()
+        {
+            panned += Vector2.Distance(at, image.Position);
+            at = image.Position;
+        }
+
+        full.Game.FrameEnded += Moved;
+        using var bareDrawing = new BareDrawing(new Painter().Paint(full.Scene, window.Viewport.Size), new Textures());
+        for (var round = 0; round < Rounds; round++)
+        {
+            MeasureBare(bareDrawing, bare);
+            foreach (var key in Pans)
+            {
+                Measure(full, window, renderer, key, PanLength, board);
+            }
+        }
+
+        full.Game.FrameEnded -= Moved;
+        Details($"board_zoom{level}", board);
+        Report.Line($"board_zoom{level}_panned_px", panned);
+        Report.Line($"board_zoom{level}_bare_frame_median_ms", Report.Percentile(bare.Whole, 0.5));
+        Report.Line($"board_zoom{level}_bare_frame_p99_ms", Report.Percentile(bare.Whole, 0.99));
     }
 
     private static TestGame Fresh() => new TestGame(record =>
