@@ -31,8 +31,8 @@ public sealed partial class Bot
         }
 
         bool robotCentre = Profile.getUnlock(Unlock.RobotCentre) || Profile.totalGhostsCatched >= Station.CatchesForRobotCentre;
-        return (robotCentre && Affords(NextToken(Centre.RoboBench)))
-            || (Profile.getUnlock(Unlock.DroneCentre) && Affords(NextToken(Centre.DroneBench)))
+        return (robotCentre && CanCraft(Centre.RoboBench))
+            || (Profile.getUnlock(Unlock.DroneCentre) && CanCraft(Centre.DroneBench))
             || (Profile.getUnlock(Unlock.VoidPortal) && PortalHasWork())
             || (Profile.getUnlock(Unlock.SkillTree) && Profile.Upg > 0 && Profile.Upg != boardUpg)
             || ShouldReboot();
@@ -43,8 +43,8 @@ public sealed partial class Bot
         bool robotCentre = Profile.getUnlock(Unlock.RobotCentre) || Profile.totalGhostsCatched >= Station.CatchesForRobotCentre;
         return string.Join(' ', new[]
         {
-            robotCentre && Affords(NextToken(Centre.RoboBench)) ? "robot" : "",
-            Profile.getUnlock(Unlock.DroneCentre) && Affords(NextToken(Centre.DroneBench)) ? "drone" : "",
+            robotCentre && CanCraft(Centre.RoboBench) ? "robot" : "",
+            Profile.getUnlock(Unlock.DroneCentre) && CanCraft(Centre.DroneBench) ? "drone" : "",
             Profile.getUnlock(Unlock.VoidPortal) && PortalHasWork() ? "portal" : "",
             Profile.getUnlock(Unlock.SkillTree) && Profile.Upg > 0 && Profile.Upg != boardUpg ? "board" : "",
             ShouldReboot() ? "reboot" : "",
@@ -75,8 +75,8 @@ public sealed partial class Bot
             tell?.Invoke($"visit: {WhyHouse()}");
         }
         game.Seconds(1);
-        UseCentre(Robot, RobotStats, Profile.getUnlock(Unlock.RobotCentre));
-        UseCentre(Drones, DroneStats, Profile.getUnlock(Unlock.DroneCentre));
+        UseCentre(Robot, Centre.RoboBench, RobotStats, Profile.getUnlock(Unlock.RobotCentre));
+        UseCentre(Drones, Centre.DroneBench, DroneStats, Profile.getUnlock(Unlock.DroneCentre));
         if (Profile.getUnlock(Unlock.VoidPortal) && Portal())
         {
             return;
@@ -115,7 +115,16 @@ public sealed partial class Bot
         return workable.Count > 0 ? Tiers.Area(workable[^1]) : Math.Max(Profile.curDroneWorld, 1);
     }
 
-    private void UseCentre(string name, string[] stats, bool open)
+    /// <summary>A token is crafted only from what the portal does not need for its next summons or candles.</summary>
+    private bool CanCraft(Centre centre)
+    {
+        var token = NextToken(centre).ToList();
+        var kept = PortalWishes().ToList();
+        return Affords(token) && token.All(each =>
+            Profile.getRes(each.Resource.Key) - each.Amount >= kept.Where(wish => wish.Resource == each.Resource).Sum(wish => wish.Amount));
+    }
+
+    private void UseCentre(string name, Centre centre, string[] stats, bool open)
     {
         if (!open)
         {
@@ -123,7 +132,7 @@ public sealed partial class Bot
         }
 
         game.Click(name).Seconds(1);
-        while (game.CanClick("Craft"))
+        while (game.CanClick("Craft") && CanCraft(centre))
         {
             game.Click("Craft");
         }
