@@ -39,6 +39,7 @@ public sealed class Renderer
     private readonly Textures textures = new();
     private readonly Layer lights = new();
     private readonly Layer scenery = new();
+    private readonly Frame frame = new();
     private readonly Shader letters = Raylib.LoadShaderFromMemory(LetterVertices, LetterPixels);
     private Scene? prepared;
 
@@ -99,8 +100,11 @@ public sealed class Renderer
     {
         Raylib.EndTextureMode();
         Raylib.ClearBackground(background);
-        var density = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) / window.Size;
-        return Project(picture, new(window.Viewport.Min * density, window.Viewport.Max * density));
+        var surface = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var density = surface / window.Size;
+        var area = new Rect(window.Viewport.Min * density, window.Viewport.Max * density);
+        frame.Draw(surface, area);
+        return Project(picture, area);
     }
 
     /// <summary>Maps the picture's pixels to a rectangle of the current surface, which is counted from its bottom left.</summary>
