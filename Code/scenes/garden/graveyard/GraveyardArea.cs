@@ -65,7 +65,7 @@ public static class GraveyardArea
             land.Raven(at, perch);
         }
 
-        land.ResourceBoard(area, new(42.8f, -30.2f));
+        land.ResourceBoard(area, new(35.1f, -37.4f));
         land.Page(area, new(95, -18.5f));
         land.Scatter(Shrubs, area.Bounds.Grown(-1), 20);
         land.Scatter(Growth, area.Bounds, 300);
