@@ -13,12 +13,12 @@ public static class OverclockApp
     // The motherboard's own parts, and the fan that turns in one of them.
     private static readonly Dictionary<string, (string Sprite, float Size, string? Rotor)> Looks = new()
     {
-        ["Battery"] = ("board/battery", 60, null),
-        ["RAM"] = ("board/memory", 66, null),
-        ["Passive cooler"] = ("board/heat-sink", 60, null),
-        ["CPU"] = ("board/logic", 62, null),
-        ["Active cooler"] = ("board/cooler", 60, "board/cooler-rotor"),
-        ["PCIe"] = ("board/header", 62, null),
+        ["Battery"] = ("board/battery", 48, null),
+        ["RAM"] = ("board/memory", 52, null),
+        ["Passive cooler"] = ("board/heat-sink", 46, null),
+        ["CPU"] = ("board/logic", 50, null),
+        ["Active cooler"] = ("board/cooler", 46, "board/cooler-rotor"),
+        ["PCIe"] = ("board/header", 50, null),
     };
 
     public static (Dialog App, Overclocking Component) Add(Node desktop, Action close)
@@ -32,7 +32,7 @@ public static class OverclockApp
         foreach (var (i, part) in PowerPart.All.Index())
         {
             var column = ColumnPitch * (OverclockSkill.All.ToList().IndexOf(part.Skill) - 1);
-            var card = app.AddPanel("ui/card", new(column, 46 - (part.Level - 1) * (CardSize.Y + 8)), CardSize);
+            var card = app.AddPanel("ui/card", new(column, 38 - (part.Level - 1) * (CardSize.Y + 8)), CardSize);
             parts.Add(AddPart(card, part, () => overclocking!.Unlock(i)));
         }
 
@@ -51,7 +51,9 @@ public static class OverclockApp
     private static (Text, Button, Text) AddPart(Image card, PowerPart part, Action unlock)
     {
         var (sprite, size, rotor) = Looks[part.Name];
-        var picture = card.AddIcon(sprite, new(-78, 10), size);
+        // Each part sits in a socket of its own, clear of the card's rim and of the text beside it.
+        card.AddPanel("ui/inset", new(-80, 18), new(60, 60));
+        var picture = card.AddIcon(sprite, new(-80, 18), size);
         if (rotor is not null)
         {
             picture.AddIcon(rotor, default, size * 0.9f).Looping(0.8f, (fan, time) => fan.Rotation = -360 * time);
