@@ -16,7 +16,7 @@ public sealed class BoosterPage : Node
             Theme.Body, Theme.Muted);
         PowerUpPage.AddBodrikHeading(this, new(-244, 94), "Bodrik");
         this.AddDrone(new(12 - 84, 94), 0.55f);
-        this.AddLabel("Drones", new(12 + 6, 94), 140, Theme.Heading, Theme.Text, Align.Start);
+        this.AddLabel("Drones", new(12 + 6, 94 + PowerUpPage.HeadingLift), 140, Theme.Heading, Theme.Text, Align.Start);
         foreach (var (i, advert) in BoostAdvert.Robot.Index())
         {
             AddRow(new(-244, 64 - RowPitch * i), advert, watch);

@@ -9,13 +9,16 @@ public sealed class PowerUpPage : Node
     private const float RowPitch = 62;
     private static readonly Vector2 RowSize = new(364, 56);
 
+    // A heading's line sits a little above the cards that its small Bodrik stands on.
+    internal const float HeadingLift = 3;
+
     public PowerUpPage(Action<ShopItem> watch, Action claim, Action resetTree)
     {
         Name = "Power-ups";
         AddBodrikHeading(this, new(-ColumnX, 118), "For Bodrik");
         DroneImg = this.AddGroup(new(ColumnX - 84, 118));
         DroneImg.AddDrone(default, 0.55f);
-        Dronetxt = this.AddLabel("For the drones", new(ColumnX + 6, 118), 140, Theme.Heading, Theme.Text, Align.Start);
+        Dronetxt = this.AddLabel("For the drones", new(ColumnX + 6, 118 + HeadingLift), 140, Theme.Heading, Theme.Text, Align.Start);
 
         R1PU = Item(-ColumnX, 0, ShopItem.RoboDamage, "Bodrik's damage", "ui/stat-damage", "Double damage", "Bodrik's nozzle hits twice as hard.");
         R2PU = Item(-ColumnX, 1, ShopItem.RoboLuck, "Bodrik's luck", "ui/stat-luck", "Lucky charm", "Bodrik's luck x1.5, for good.");
@@ -78,6 +81,6 @@ public sealed class PowerUpPage : Node
     public static void AddBodrikHeading(Node page, Vector2 at, string label)
     {
         page.Add(new BodrikAtHome { Position = at + new Vector2(-84, -6), Scale = new(0.28f) });
-        page.AddLabel(label, at + new Vector2(6, 0), 140, Theme.Heading, Theme.Text, Align.Start);
+        page.AddLabel(label, at + new Vector2(6, HeadingLift), 140, Theme.Heading, Theme.Text, Align.Start);
     }
 }
