@@ -15,6 +15,10 @@ public static class SettingsApp
     {
         var app = desktop.AddApp("Settings", Size, close);
         app.AddChoice("Done", 0, close, key: Key.Enter);
+        foreach (var side in (ReadOnlySpan<float>)[Left, Right])
+        {
+            app.AddPanel("ui/card", new(side + 130, 28), new(292, 216));
+        }
 
         app.AddHeading("Graphics", new(Left + 130, 118), 260);
         Toggle[] boxes = [.. Levels.Select((level, i) => app.AddToggle(level, new(Left + 12 + 92 * i, 90), 62))];
