@@ -33,6 +33,9 @@ public sealed class ResourceTable : Node
             rows.Add((row, row.Add(Picture(GhostWidth / 2 + 2, RowHeight - 2))));
             var shadow = this.AddGroup(new(-Size.X / 2, middle));
             shadow.Active = false;
+
+            // A faint halo, so that the dark shadow still reads on the dark row.
+            shadow.AddGlow(Theme.Ghost.Faded(0.4f), new(GhostWidth / 2 + 2, 0), RowHeight / 2);
             shadows.Add((shadow, shadow.Add(Picture(GhostWidth / 2 + 2, RowHeight - 2))));
             shadows[^1].Ghost.Color = GhostLooks.Unknown;
             var note = Size.X - GhostWidth - 12;
