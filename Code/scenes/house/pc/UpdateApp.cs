@@ -8,10 +8,11 @@ public static class UpdateApp
     public static (Dialog App, Text NewLevel, Button Reboot) Add(Node desktop, Action close, Action reboot)
     {
         var app = desktop.AddApp("Update", Size, close);
+        app.AddPanel("ui/card", new(-178, 14), new(168, 200));
         var core = app.AddGroup(new(-176, 30));
         core.AddGlow(Theme.Lamp.Faded(0.35f), default, 92).Looping(2.4f, (glow, time) => glow.Alpha = 0.7f + 0.3f * Flourishes.Wave(time));
         core.AddIcon("board/core", default, 124);
-        var versions = app.AddText("", new(-176, -68), new(170, 34), Theme.Body, Theme.Muted);
+        var versions = app.AddText("", new(-176, -64), new(170, 34), Theme.Body, Theme.Muted);
 
         app.AddHeading("Reboot Bodrik", new(70, 104), 300);
         var newLevel = app.AddLabel("", new(70, 74), 300, Theme.Title, Theme.Lamp, Align.Start);
