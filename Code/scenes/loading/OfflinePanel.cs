@@ -61,6 +61,7 @@ public sealed class OfflinePanel : Node
             (card.Color, ghost.Color) = (Color.White.Faded(0.6f), GhostLooks.Unknown);
             card.AddLabel($"Tier {slot.Tier}", new(0, 7), 116, Theme.Body, Theme.Muted);
             card.AddText("Not yet summoned", new(0, -20), new(104, 50), color: Theme.Muted);
+            card.AddIcon("ui/padlock", new(0, -64), 26).Alpha = 0.55f;
             return;
         }
 
