@@ -16,6 +16,11 @@ public sealed class SpecialPage : Node
         stage.AddGlow(Theme.Lamp.Faded(0.5f), default, 70);
         stage.AddArt("ui/rays", default, 0.75f).Looping(6, (rays, time) => rays.Rotation = -60 * time).Color = Theme.Lamp;
         stage.Add(new BodrikAtHome { Position = new(0, -44), Scale = new(0.85f), IsHappy = true });
+
+        // The star that the pack puts on the tip of his nozzle.
+        var star = stage.AddIcon("ui/sparkle", new(38, -21), 30);
+        star.Color = Theme.Lamp;
+        star.Looping(1.6f, (node, time) => (node.Scale, node.Rotation) = (new(0.75f + 0.25f * Flourishes.Wave(time)), 45 * time));
         R1SP = nozzle;
 
         var pack = AddCard(new(186, -4), "Drone Pack", ShopItem.DronePack, watch,
