@@ -15,7 +15,7 @@ public static class LoadingScene
         TitlePicture.Build(scene);
         Node canvas = scene.Canvas;
         Node loading = AddLoadingPanel(canvas);
-        var terms = canvas.Add(new Dialog("Terms of Service", new(340, 200), Color.Clear) { Position = new(220, -118) });
+        var terms = canvas.Add(new Dialog("Terms of Service", new(340, 200), Color.Clear) { Position = new(218, -112) });
         var offline = canvas.Add(new OfflinePanel());
         var error = canvas.Add(new Dialog("Bodrik cannot start", new(350, 204)));
         error.AddArt("ui/unplugged", new(0, 48));
