@@ -49,7 +49,14 @@ internal sealed class Frame
         }
         """;
 
-    private readonly Shader shader = Raylib.LoadShaderFromMemory(Vertices, Pixels);
+    private readonly Shader shader;
+    private readonly int pictureAt, unitAt;
+
+    public Frame()
+    {
+        shader = Raylib.LoadShaderFromMemory(Vertices, Pixels);
+        (pictureAt, unitAt) = (Raylib.GetShaderLocation(shader, "picture"), Raylib.GetShaderLocation(shader, "unit"));
+    }
 
     /// <summary>Fills what the picture leaves of the surface.</summary>
     /// <param name="picture">Where the picture goes, in pixels counted from the surface's bottom left.</param>
@@ -67,9 +74,9 @@ internal sealed class Frame
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Raylib.BeginShaderMode(shader);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "picture"),
-            new Vector4(picture.Min.X, picture.Min.Y, picture.Max.X, picture.Max.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "unit"), picture.Size.Y / 720, ShaderUniformDataType.Float);
+        var corners = new Vector4(picture.Min.X, picture.Min.Y, picture.Max.X, picture.Max.Y);
+        Raylib.SetShaderValue(shader, pictureAt, corners, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, unitAt, picture.Size.Y / 720, ShaderUniformDataType.Float);
         Fill(new(0, 0, picture.Min.X, surface.Y));
         Fill(new(picture.Max.X, 0, surface.X, surface.Y));
         Fill(new(picture.Min.X, 0, picture.Max.X, picture.Min.Y));
