@@ -15,7 +15,7 @@ public static class ResourcesApp
     {
         var app = desktop.AddApp("Resources", Size, close);
         var table = app.Add(new ResourceTable("x") { Position = new(92, -4), Scale = new(TableScale) });
-        var heading = app.AddHeading("", new(92, 132), 340, Align.Centre);
+        var heading = app.AddHeading("", new(92, 127), 340, Align.Centre);
 
         StoredResources? stored = null;
         List<(Button Tab, Node Locked)> tabs = [];
