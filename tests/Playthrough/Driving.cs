@@ -10,13 +10,18 @@ internal sealed class Driving(TestGame game)
     private const float AimFrom = 3.2f;
     private const int StuckFrames = 45;
 
+    /// <summary>How much nearer it must come to count as getting on.</summary>
+    private const float Progress = 0.5f;
+
     private static readonly Key[] MoveKeys = [Key.W, Key.A, Key.S, Key.D];
     private static readonly Key[] AimKeys = [Key.Up, Key.Left, Key.Down, Key.Right];
 
     private readonly HashSet<Key> held = [];
     private readonly Random wobble = new(7);
-    private Vector2 lastSpot;
-    private int stillFrames;
+    private Vector2 lastNext;
+    private float closest = float.MaxValue;
+    private int sinceCloser;
+    private int tries;
     private int detour;
     private Vector2 detourWay;
     private RobotMove? robot;
@@ -35,24 +40,28 @@ internal sealed class Driving(TestGame game)
         Vector2 way = next - at;
         bool near = next == goal && way.Length() < reach;
         Vector2 drive = near ? Vector2.Zero : way;
+        float distance = way.Length();
+        if (Vector2.Distance(next, lastNext) > Reach || distance < closest - Progress)
+        {
+            // A new way, or nearer by a good step than ever before: it is getting on.
+            (closest, sinceCloser, lastNext, tries) = (distance, 0, next, 0);
+        }
+
         if (detour > 0)
         {
             detour--;
             drive = detourWay;
         }
-        else if (!near && Vector2.Distance(at, lastSpot) < 0.02f && ++stillFrames > StuckFrames)
+        else if (!near && ++sinceCloser > StuckFrames)
         {
-            // Something stands in the way: go round it for a moment.
-            (stillFrames, detour) = (0, 40);
-            float turn = wobble.Next(2) == 0 ? MathF.PI / 2 : -MathF.PI / 2;
-            detourWay = Vector2.Transform(way, Matrix3x2.CreateRotation(turn + (float)(wobble.NextDouble() - 0.5)));
+            // Something stands in the way: go round it for a moment, first to a side, and once cornered any way at
+            // all, for longer each time that it does not help.
+            bool cornered = ++tries > 2;
+            (sinceCloser, closest, detour) = (0, distance, 40 * Math.Min(tries, 4));
+            float turn = cornered ? (float)(wobble.NextDouble() * 2 * Math.PI)
+                : (wobble.Next(2) == 0 ? MathF.PI / 2 : -MathF.PI / 2) + (float)(wobble.NextDouble() - 0.5);
+            detourWay = Vector2.Transform(way, Matrix3x2.CreateRotation(turn));
         }
-        else if (Vector2.Distance(at, lastSpot) >= 0.02f)
-        {
-            stillFrames = 0;
-        }
-
-        lastSpot = at;
         var aim = vacuum && next == goal && way.Length() < AimFrom ? way : Vector2.Zero;
         Set(MoveKeys, drive);
         Set(AimKeys, aim);
