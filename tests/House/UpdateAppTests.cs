@@ -35,6 +35,25 @@ public class UpdateAppTests
         Assert.True(game.Profile.getUnlock(Unlock.SkillTree));
     }
 
+    [Fact]
+    public void The_open_update_app_makes_no_garbage_a_frame_and_still_follows_the_level_the_points_and_the_tokens_kept()
+    {
+        using var game = TestGame.InHouse(record => (record["ExpTotal"], record["Upg"]) = (VersionOne, 3));
+        game.Click("PC").Seconds(1).Click("Update").Seconds(1);
+        var (before, wasteful) = (0L, 0);
+        game.Game.FrameStarting += () => before = GC.GetAllocatedBytesForCurrentThread();
+        game.Game.FrameEnded += () => wasteful += GC.GetAllocatedBytesForCurrentThread() > before ? 1 : 0;
+        game.Frames(300);
+
+        // The house makes a little garbage now and then; a text rebuilt each frame would make some every frame.
+        Assert.InRange(wasteful, 0, 30);
+        Assert.True(game.Shows("Version 1.0   ·   Upg: 3") && game.Shows("+12") && game.Shows("Installed: Version 0.0\nAvailable: Version 1.0"));
+        (game.Profile.expTotal, game.Profile.Upg, game.Profile.keepToken) = (LevelCurve.Needed(11), 5, 2);
+        game.Frames(1);
+        Assert.True(game.Shows("Version 1.1   ·   Upg: 5") && game.Shows("+13") && game.Shows("Installed: Version 0.0\nAvailable: Version 1.1"));
+        Assert.Contains(game.Texts, text => text.Contains("the diary and up to 2 tokens of each kind."));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -81,10 +81,16 @@ public static class PCPanel
     {
         var badge = icon.AddPanel("pc/badge", new(31, 31), new(44, 26));
         var points = badge.AddCaption("", new(0, 1), 40, Theme.Small + 1);
+        int? shown = null;
         icon.Looping(1, (_, _) =>
         {
-            points.Value = $"+{pc.Upg}";
-            badge.Active = pc.CanReboot && pc.Upg > 0;
+            var upg = pc.Upg;
+            if (upg != shown)
+            {
+                (shown, points.Value) = (upg, $"+{upg}");
+            }
+
+            badge.Active = pc.CanReboot && upg > 0;
         });
     }
 
@@ -94,10 +100,15 @@ public static class PCPanel
         bar.AddArt("pc/orb", new(-Screen.Size.X / 2 + 30, 0), 0.62f);
         bar.AddLabel("Bodrik OS", new(-Screen.Size.X / 2 + 92, 0), 100, Theme.Body, Theme.Text, Align.Start);
         var version = bar.AddLabel("", new(Screen.Size.X / 2 - 124, 0), 200, Theme.Body, Theme.Ghost, Align.End);
+        // Rewritten only when it changes, so that the open PC makes no garbage a frame.
+        (int Level, int Upg)? shown = null;
         version.Looping(1, (text, _) =>
         {
             var profile = RTDB.userData;
-            text.Value = $"Version {Version(profile.getNewLvl())}   ·   Upg: {profile.Upg}";
+            if ((Level: profile.getNewLvl(), profile.Upg) is var now && now != shown)
+            {
+                (shown, text.Value) = (now, $"Version {Version(now.Level)}   ·   Upg: {now.Upg}");
+            }
         });
     }
 

@@ -23,18 +23,36 @@ public static class UpdateApp
         var button = app.AddChoice("Reboot", 0, reboot, key: Key.Enter);
         button.Name = "updateButton";
 
+        // Rewritten only when they change, so that the open app makes no garbage a frame.
+        (int Installed, int Available)? shownLevels = null;
+        int? shownKept = null;
+        (bool Resetting, bool Failed)? shownState = null;
         app.Looping(1, (_, _) =>
         {
             var profile = RTDB.userData;
-            versions.Value = $"Installed: Version {PCPanel.Version(profile.getCurLvl())}\n" +
-                $"Available: Version {PCPanel.Version(profile.getNewLvl())}";
-            var tokens = profile.keepToken > 0 ? $" and up to {profile.keepToken} tokens of each kind" : "";
-            terms.Value = "The garden starts over: its tiers and areas, the souls and spirit candles, every resource, the " +
-                $"tokens and the upgrade centres' levels. Bodrik keeps his motherboard, his skills and the diary{tokens}. " +
-                "The points go to his motherboard.";
-            (status.Value, status.Color) = profile.IsResetting ? ("Rebooting…", Theme.Ghost)
-                : profile.resetValidation ? ("The last reboot could not be stored. Start the game again to retry.", Theme.Bad)
-                : ("", Theme.Muted);
+            if ((Installed: profile.getCurLvl(), Available: profile.getNewLvl()) is var levels && levels != shownLevels)
+            {
+                shownLevels = levels;
+                versions.Value = $"Installed: Version {PCPanel.Version(levels.Installed)}\n" +
+                    $"Available: Version {PCPanel.Version(levels.Available)}";
+            }
+
+            if (profile.keepToken != shownKept)
+            {
+                shownKept = profile.keepToken;
+                var tokens = profile.keepToken > 0 ? $" and up to {profile.keepToken} tokens of each kind" : "";
+                terms.Value = "The garden starts over: its tiers and areas, the souls and spirit candles, every resource, the " +
+                    $"tokens and the upgrade centres' levels. Bodrik keeps his motherboard, his skills and the diary{tokens}. " +
+                    "The points go to his motherboard.";
+            }
+
+            if ((Resetting: profile.IsResetting, Failed: profile.resetValidation) is var state && state != shownState)
+            {
+                shownState = state;
+                (status.Value, status.Color) = state.Resetting ? ("Rebooting…", Theme.Ghost)
+                    : state.Failed ? ("The last reboot could not be stored. Start the game again to retry.", Theme.Bad)
+                    : ("", Theme.Muted);
+            }
         });
         return (app, newLevel, button);
     }
