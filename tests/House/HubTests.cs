@@ -83,21 +83,27 @@ public class HubTests
         var hub = game.Find<MenuManager>();
         var slider = hub.Panels[StationOf(hub, name)];
         double stamp = game.Record["Timestamp"];
+        string slidIn = $"The {slider.Station.Title} panel has slid in", slidAway = $"The {slider.Station.Title} panel has slid away";
 
         game.Click(name);
         Assert.Equal(new Vector2(x, y), slider.Panel.Position);
         game.Frames(positions - 2);
         Assert.NotEqual(Vector2.Zero, slider.Panel.Position);
+        Assert.DoesNotContain(slidIn, game.LogLines);
         game.Frames(1);
         Assert.Equal(Vector2.Zero, slider.Panel.Position);
         Assert.False(game.CanClick("Candle 2"));
 
-        game.Seconds(0.5f).Press(Key.Escape);
+        game.Seconds(0.5f);
+        Assert.Contains(slidIn, game.LogLines);
+        game.Press(Key.Escape);
         Assert.False(hub.activePanelSwitch);
         game.Frames(positions - 1);
         Assert.True(slider.Panel.IsLive);
+        Assert.DoesNotContain(slidAway, game.LogLines);
         game.Frames(1);
         Assert.False(slider.Panel.IsLive);
+        Assert.Contains(slidAway, game.LogLines);
         Assert.Equal(saves, game.Record["Timestamp"] != stamp);
         Assert.Equal(2, game.Sounds.Count(clip => clip == "pannelSwipe"));
     }
@@ -120,6 +126,10 @@ public class HubTests
         Assert.Equal(before, hub.Lights.Select(light => light.Intensity));
         Assert.Equal(2, game.Sounds.Count(clip => clip == "pannelSwipe"));
         Assert.True(game.CanClick("Void-Portal"));
+
+        // Closed on its way in, it never came to rest in the middle.
+        Assert.Equal(framesOpen > 40, game.LogLines.Contains("The Void-Portal panel has slid in"));
+        Assert.Contains("The Void-Portal panel has slid away", game.LogLines);
     }
 
     [Fact]

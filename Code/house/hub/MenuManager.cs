@@ -81,7 +81,7 @@ public sealed class MenuManager : Component
 
         sm.PlayFX(vol, "pannelSwipe");
         profile.OpenStation = station.Save?.Keys;
-        StartRoutine(Panels[station].SlideIn(() => SlidIn(station)));
+        StartRoutine(Settle(station, Panels[station].SlideIn(() => SlidIn(station))));
     }
 
     public void Close(Station station)
@@ -95,7 +95,7 @@ public sealed class MenuManager : Component
         sm.PlayFX(vol, "pannelSwipe");
         station.Save?.Start(profile);
         profile.OpenStation = null;
-        StartRoutine(Panels[station].SlideOut(() => DrainLights(station, -1)));
+        StartRoutine(Settle(station, Panels[station].SlideOut(() => DrainLights(station, -1))));
     }
 
     public void closeUnlockPanel() => (activePanelSwitch, UnlockPanel.Active) = (false, false);
@@ -131,6 +131,19 @@ public sealed class MenuManager : Component
     {
         yield return Wait.For(fade.FadeOut());
         Game.LoadScene(SceneIndex.Garden);
+    }
+
+    /// <summary>Runs a slide, and logs when the panel has come to rest: it takes its keys then, and the room its clicks once it is away.</summary>
+    private Routine Settle(Station station, Routine slide)
+    {
+        var opening = Panels[station].IsOpen;
+        yield return Wait.For(slide);
+
+        // A panel closed while it comes in never rests in the middle.
+        if (Panels[station].IsOpen == opening)
+        {
+            Log.LogInformation(opening ? "The {Station} panel has slid in" : "The {Station} panel has slid away", station.Title);
+        }
     }
 
     private void SlidIn(Station station)
