@@ -39,6 +39,9 @@ internal sealed class RunningGame : IDisposable
 
     public bool HasLogged(string text) => Log.Contains(text);
 
+    /// <summary>Whether the latest line of this run that mentions the subject also says so.</summary>
+    public bool LastSaid(string subject, string words) => Lines.LastOrDefault(line => line.Contains(subject))?.Contains(words) == true;
+
     /// <summary>The warnings and errors logged since the last look.</summary>
     public string[] Troubles
     {

@@ -52,7 +52,11 @@ public sealed partial class ScreenTests(ITestOutputHelper output) : IDisposable
         game.Until($"{tour.Name} sees the first screen", () => game.HasLogged("Showing "));
         foreach (var screen in tour.Screens)
         {
-            display.Send(screen.Way);
+            foreach (var step in screen.Way)
+            {
+                Follow(step, $"{tour.Name} on the way to {screen.Name}", game, display);
+            }
+
             var clock = Stopwatch.StartNew();
             while (game.Report() is var shown && !(shown.Contains(screen.Shows) && IsIn(screen.Area, shown)))
             {
@@ -72,6 +76,27 @@ public sealed partial class ScreenTests(ITestOutputHelper output) : IDisposable
         game.Signal("TERM");
         var (exitCode, errors) = game.End();
         Assert.Equal((0, ""), (exitCode, tour.Trouble is { } trouble && errors.Contains(trouble) ? "" : errors));
+    }
+
+    private static void Follow(Step step, string where, RunningGame game, VirtualDisplay display)
+    {
+        switch (step)
+        {
+            case Send send:
+                display.Send(send.Command);
+                break;
+            case Shown shown:
+                game.Until($"{where} sees \"{shown.Text}\"", () => game.Report().Contains(shown.Text));
+                break;
+            case Gone gone:
+                game.Until($"{where} no longer sees \"{gone.Text}\"", () => !game.Report().Contains(gone.Text));
+                break;
+            case SlidIn slid:
+                game.Until($"{where} the {slid.Station} panel has slid in", () => game.LastSaid($"The {slid.Station} panel has slid", "slid in"));
+                break;
+            default:
+                throw new ArgumentException($"No way to follow {step}.");
+        }
     }
 
     private string CopyOfFirst()

@@ -1,15 +1,37 @@
 namespace Bodrik.Tests;
 
-/// <summary>A screen of the game: the input that leads to it from the screen before, and a text that it alone shows.</summary>
-/// <param name="Way">An xdotool command line, in the pixels of a 1280 × 720 window.</param>
-public sealed record Screen(string Name, string Way, string Shows)
+/// <summary>A screen of the game: the way that leads to it from the screen before, and a text that it alone shows.</summary>
+/// <param name="Way">The input to send, and the states of the game to wait for before the input that needs them.</param>
+public sealed record Screen(string Name, Step[] Way, string Shows)
 {
+    public Screen(string name, string way, string shows) : this(name, [way], shows)
+    {
+    }
+
     /// <summary>Where in the world the camera must be, for a screen that no text tells apart.</summary>
     public Rect? Area { get; init; }
 
     /// <summary>Input sent once the screen has come, such as letting go of a key held until then.</summary>
     public string? Then { get; init; }
 }
+
+/// <summary>A part of the way to a screen.</summary>
+public abstract record Step
+{
+    public static implicit operator Step(string command) => new Send(command);
+}
+
+/// <summary>An xdotool command line, in the pixels of a 1280 × 720 window.</summary>
+public sealed record Send(string Command) : Step;
+
+/// <summary>Waits until the screen shows a text.</summary>
+public sealed record Shown(string Text) : Step;
+
+/// <summary>Waits until the screen no longer shows a text: what showed it has closed, and slid away if it slides.</summary>
+public sealed record Gone(string Text) : Step;
+
+/// <summary>Waits until a station's panel has come to rest in the middle, and takes its keys and clicks.</summary>
+public sealed record SlidIn(string Station) : Step;
 
 /// <summary>A launch on a record prepared while the game is closed, and the screens that its input opens one after another.</summary>
 public sealed record Tour(string Name, Action<StoredRecord> Prepare, params Screen[] Screens)
@@ -25,14 +47,12 @@ public sealed record Tour(string Name, Action<StoredRecord> Prepare, params Scre
 public static class Screens
 {
     private const string InTheGarden = "Version:";
-    // The garden takes the sticks once it has faded in.
-    private const string ToTheDoor = "sleep 1 keydown w sleep 1.2 keyup w";
+
+    // Bodrik drives until the house has come, since a busy machine plays fewer frames a second.
+    private static readonly Screen IntoTheHouse = new("House", "keydown w", "Shop") { Then = "keyup w" };
 
     private static readonly Screen ToThePlayground =
         new("Playground", "sleep 1 keydown s", InTheGarden) { Area = new(-25, -42, 25, -27), Then = "keyup s" };
-
-    // A panel takes its keys once it has slid in.
-    private const string Close = "sleep 0.5 key Escape sleep 0.8";
 
     /// <summary>The first tour is a new player's, and makes the record that every later tour starts from.</summary>
     public static readonly Tour[] All =
@@ -40,35 +60,37 @@ public static class Screens
         new("a new player", _ => { },
             new("Terms", "sleep 0.1", "Terms of Service"),
             new("Front garden", "mousemove 640 20 key Return", "Drive: W A S D"),
-            new("House, all locked", ToTheDoor, "Shop"),
-            new("Locked station", "sleep 0.5 mousemove 669 676 click 1", "Catch 50 more Ghosts.")),
+            IntoTheHouse with { Name = "House, all locked" },
+            new("Locked station", "mousemove 669 676 click 1", "Catch 50 more Ghosts.")),
 
         new("a returning player with the house open", record => OpenEverything(record, hoursAway: 3),
             new("Offline progress", "sleep 0.1", "While you were away"),
             new("Front garden", "key Return", InTheGarden),
-            new("House", ToTheDoor, "Shop"),
-            new("Diary", "sleep 0.5 mousemove 397 390 click 1", "CHAPTER I"),
-            new("PC", $"{Close} mousemove 621 390 click 1", "Click an app to open it."),
-            new("Update app", "sleep 0.5 mousemove 230 290 click 1", "Reboot Bodrik"),
-            new("Overclocking app", $"{Close} mousemove 435 290 click 1", "Build chips on the motherboard"),
-            new("Settings app", $"{Close} mousemove 640 290 click 1", "Graphics"),
-            new("Statistics app", $"{Close} mousemove 845 290 click 1", "Garden and house"),
-            new("Resources app", $"{Close} mousemove 1050 290 click 1", "Front garden: tiers 1 to 5"),
-            new("Playground resources", "sleep 0.3 mousemove 313 255 click 1", "Playground: tiers 6 to 10"),
-            new("Stadium resources", "sleep 0.3 mousemove 313 322 click 1", "Stadium: tiers 11 to 15"),
-            new("Graveyard resources", "sleep 0.3 mousemove 313 389 click 1", "Graveyard: tiers 16 to 20"),
-            new("Swamp resources", "sleep 0.3 mousemove 313 456 click 1", "Swamp: tiers 21 to 25"),
-            new("Drone-Map", $"{Close} {Close} mousemove 779 390 click 1", "Pick an area for the drones"),
-            new("Void-Portal", $"{Close} mousemove 969 390 click 1", "Each soul on a tier"),
-            new("Robotic-Upgrade-Center", $"{Close} mousemove 669 676 click 1", "Tune up Bodrik"),
-            new("Drone-Upgrade-Center", $"{Close} mousemove 1117 676 click 1", "Tune up the drones"),
-            new("Shop", $"{Close} mousemove 315 676 click 1", "Each item is yours for good"),
-            new("Advert", "sleep 1.5 mousemove 527 224 click 1", "Watch to the end for the reward"),
-            new("Shop boosters", "sleep 0.3 key Escape sleep 0.5 mousemove 364 118 click 1", "Each advert switches its boost on"),
-            new("Shop specials", "sleep 0.3 mousemove 575 118 click 1", "Star Nozzle"),
-            new("Motherboard", $"{Close} sleep 0.6 mousemove 896 676 click 1", "Microchip"),
-            new("Solder point", "sleep 1.5 mousemove 341 440 click 1", "Upgrade | Cancel"),
-            new("Motherboard zoomed out", "sleep 0.3 key Escape sleep 0.5 mousemove 1105 665 click 1 sleep 0.3 click 1", "Microchip"),
+            IntoTheHouse,
+            new("Diary", "mousemove 397 390 click 1", "CHAPTER I"),
+            new("PC", [.. Close("Diary", "CHAPTER I"), "mousemove 621 390 click 1"], "Click an app to open it."),
+            new("Update app", [new SlidIn("PC"), "mousemove 230 290 click 1"], "Reboot Bodrik"),
+            new("Overclocking app", [.. Dismiss("Reboot Bodrik"), "mousemove 435 290 click 1"], "Build chips on the motherboard"),
+            new("Settings app", [.. Dismiss("Build chips on the motherboard"), "mousemove 640 290 click 1"], "Graphics"),
+            new("Statistics app", [.. Dismiss("Graphics"), "mousemove 845 290 click 1"], "Garden and house"),
+            new("Resources app", [.. Dismiss("Garden and house"), "mousemove 1050 290 click 1"], "Front garden: tiers 1 to 5"),
+            new("Playground resources", "mousemove 313 255 click 1", "Playground: tiers 6 to 10"),
+            new("Stadium resources", "mousemove 313 322 click 1", "Stadium: tiers 11 to 15"),
+            new("Graveyard resources", "mousemove 313 389 click 1", "Graveyard: tiers 16 to 20"),
+            new("Swamp resources", "mousemove 313 456 click 1", "Swamp: tiers 21 to 25"),
+            new("Drone-Map", [.. Dismiss("Swamp: tiers 21 to 25"), .. Close("PC", "Click an app to open it."), "mousemove 779 390 click 1"],
+                "Pick an area for the drones"),
+            new("Void-Portal", [.. Close("Drone-Map", "Pick an area for the drones"), "mousemove 969 390 click 1"], "Each soul on a tier"),
+            new("Robotic-Upgrade-Center", [.. Close("Void-Portal", "Each soul on a tier"), "mousemove 669 676 click 1"], "Tune up Bodrik"),
+            new("Drone-Upgrade-Center", [.. Close("Robotic-Upgrade-Center", "Tune up Bodrik"), "mousemove 1117 676 click 1"],
+                "Tune up the drones"),
+            new("Shop", [.. Close("Drone-Upgrade-Center", "Tune up the drones"), "mousemove 315 676 click 1"], "Each item is yours for good"),
+            new("Advert", [new SlidIn("Shop"), "mousemove 527 224 click 1"], "Watch to the end for the reward"),
+            new("Shop boosters", [.. Dismiss("Watch to the end for the reward"), "mousemove 364 118 click 1"], "Each advert switches its boost on"),
+            new("Shop specials", "mousemove 575 118 click 1", "Star Nozzle"),
+            new("Motherboard", [.. Close("Shop", "Star Nozzle"), "mousemove 896 676 click 1"], "Microchip"),
+            new("Solder point", [new SlidIn("Bodrik - Motherboard"), "mousemove 341 440 click 1"], "Upgrade | Cancel"),
+            new("Motherboard zoomed out", [.. Dismiss("Upgrade | Cancel"), "mousemove 1105 665 click 1 sleep 0.3 click 1"], "Microchip"),
             new("Motherboard zoomed in", "mousemove 1105 605 click 1 sleep 0.3 click 1 sleep 0.3 click 1 sleep 0.3 click 1", "Microchip"),
             new("Motherboard zoomed back", "mousemove 1105 665 click 1 sleep 0.3 click 1 sleep 0.3", "Microchip")),
 
@@ -86,10 +108,10 @@ public static class Screens
             new("Swamp", "sleep 0.1", InTheGarden) { Area = new(-29, -90, 52, -62), Then = "keyup s" }),
 
         new("the player before the last summons", BeforeTheEnd,
-            new("House", ToTheDoor, "Shop"),
-            new("Void-Portal, tier 25", "sleep 0.5 mousemove 969 390 click 1", "Mire Mother"),
-            new("Closing scene", "sleep 1.5 mousemove 624 601 click 1", "Thank you for playing."),
-            new("Front garden with Anselm", "sleep 4 key Return", InTheGarden) { Area = new(-25, -11, 27, 16) }),
+            IntoTheHouse,
+            new("Void-Portal, tier 25", "mousemove 969 390 click 1", "Mire Mother"),
+            new("Closing scene", [new SlidIn("Void-Portal"), "mousemove 624 601 click 1"], "Thank you for playing."),
+            new("Front garden with Anselm", [new Shown("Go to Anselm"), "key Return"], InTheGarden) { Area = new(-25, -11, 27, 16) }),
 
         new("a player whose record is damaged", record => record.Break("Upg"),
             new Screen("Start-up error", "sleep 0.1", "Bodrik cannot start")) { Trouble = "cannot be loaded" },
@@ -97,6 +119,12 @@ public static class Screens
         new("a player whose records cannot be reached", record => OpenEverything(record, hoursAway: 0),
             new Screen("Connection lost", "sleep 0.1", "Connection lost")) { Settings = """{ "probeAddress": "http://127.0.0.1:9/" }""" },
     ];
+
+    /// <summary>Esc closes a station once its panel has come in, and the room takes clicks again once the panel has slid away.</summary>
+    private static Step[] Close(string station, string shown) => [new SlidIn(station), "key Escape", new Gone(shown)];
+
+    /// <summary>Esc puts away an app, an advert or a dialog, which go at once.</summary>
+    private static Step[] Dismiss(string shown) => ["key Escape", new Gone(shown)];
 
     private static void BeforeTheEnd(StoredRecord record)
     {
