@@ -89,10 +89,14 @@ public sealed partial class Bot
             .FirstOrDefault();
     }
 
-    /// <summary>The area of the resource that is furthest from what the house asks.</summary>
+    /// <summary>
+    /// The area of the resource that is furthest from what the portal asks, or else from what the house asks: the way
+    /// on comes before the tokens, which would otherwise keep the hunt away from the newest tier for ever.
+    /// </summary>
     private int HuntArea()
     {
-        var wishes = Wishes().Where(wish => Profile.getRes(wish.Resource.Key) < wish.Amount).ToList();
+        var portal = PortalWishes().Where(wish => Profile.getRes(wish.Resource.Key) < wish.Amount).ToList();
+        var wishes = portal.Count > 0 ? portal : [.. Wishes().Where(wish => Profile.getRes(wish.Resource.Key) < wish.Amount)];
         if (wishes.Count == 0)
         {
             return Tiers.Area(Math.Min(Profile.CurGhost, Tiers.Count));

@@ -229,14 +229,6 @@ public sealed partial class Bot
         }
     }
 
-    /// <summary>The drones' branch, from the first microchip to the one that offers the last drone chip.</summary>
-    private static bool TowardsDrones(Purchase purchase) => purchase switch
-    {
-        PointPurchase point => point.Path is >= 91 and <= 144,
-        ChipPurchase chip => chip.Chip.Number is >= 8 and <= 13,
-        _ => false,
-    };
-
     private void Reboot()
     {
         game.Click(Furniture.Desk.Name).Seconds(1).Click("Update").Click("Reboot").Press(Key.Enter)
@@ -246,8 +238,8 @@ public sealed partial class Bot
     }
 
     /// <summary>
-    /// A drone chip that is on offer first, then the way through the drones' branch to the next one, saving up for
-    /// either if need be; then whatever blinks, for as long as the points last.
+    /// A drone chip that is on offer first, saving up for it if need be; then whatever blinks, for as long as the points
+    /// last. Saving for the way through the drones' branch as well starves experience, and with it the points.
     /// </summary>
     private void Board()
     {
@@ -282,10 +274,6 @@ public sealed partial class Bot
             if (offered.FirstOrDefault(button => button.Purchase is HalfPurchase) is { } half)
             {
                 return half.Purchase.Cost(Profile) <= Profile.Upg ? half : null;
-            }
-            if (offered.FirstOrDefault(button => TowardsDrones(button.Purchase)) is { } way)
-            {
-                return way.Purchase.Cost(Profile) <= Profile.Upg ? way : null;
             }
             return offered.FirstOrDefault(button => button.Purchase.Cost(Profile) <= Profile.Upg);
         }
