@@ -15,6 +15,8 @@ public sealed partial class Bot
     private Enemy? target;
     private Vector2? door;
     private long targetSince;
+    private List<Enemy> ghosts = [];
+    private long ghostsSeen;
 
     private void Hunt()
     {
@@ -81,12 +83,26 @@ public sealed partial class Bot
         int area = HuntArea();
         var wanted = WantedTiers();
         var at = driving.Bodrik;
-        return game.FindAll<Enemy>()
+        return Ghosts()
             .Where(ghost => ghost.Node.IsLive && !tooTough.ContainsKey(ghost))
             .Where(ghost => Tiers.Area(ghost.data.Tier) == area)
             .OrderBy(ghost => wanted.Contains(ghost.data.Tier) ? 0 : 1)
             .ThenBy(ghost => Vector2.Distance(ghost.Node.WorldPosition, at))
             .FirstOrDefault();
+    }
+
+    /// <summary>
+    /// The garden's ghosts, looked for anew once a second: a look through the whole scene costs more than the frames
+    /// between two catches.
+    /// </summary>
+    private List<Enemy> Ghosts()
+    {
+        long now = game.Game.Frame;
+        if (ghosts.Count == 0 || now - ghostsSeen > Fps || now < ghostsSeen)
+        {
+            (ghosts, ghostsSeen) = ([.. game.FindAll<Enemy>()], now);
+        }
+        return ghosts;
     }
 
     /// <summary>
