@@ -102,6 +102,19 @@ public class StartUpTests
     }
 
     [Fact]
+    public void Without_a_connection_error_24_shows_and_a_load_that_finishes_all_the_same_takes_over()
+    {
+        var services = new TestServices();
+        services.Faults.Offline = true;
+        using var game = new TestGame(record => record["Upg"] = 7, services: services);
+        game.Until("the error shows", () => game.Shows("Errorcode: 24") && game.Shows("No Internet connection."), seconds: 1);
+
+        game.UntilScene(SceneIndex.Garden).Seconds(0.5f);
+        Assert.True(game.Scene.Nodes().OfType<Scenes.ConnectionPanel>().Single().IsLive);
+        Assert.Equal(7, game.Profile.Upg);
+    }
+
+    [Fact]
     public void The_connection_check_goes_on_in_the_garden()
     {
         using var game = TestGame.InGarden();
