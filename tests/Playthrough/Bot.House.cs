@@ -30,25 +30,33 @@ public sealed partial class Bot
             (progressMark, progressAt) = (mark, PlayedHours);
         }
 
-        bool robotCentre = Profile.getUnlock(Unlock.RobotCentre) || Profile.totalGhostsCatched >= Station.CatchesForRobotCentre;
-        return (robotCentre && CanCraft(Centre.RoboBench))
-            || (Profile.getUnlock(Unlock.DroneCentre) && CanCraft(Centre.DroneBench))
-            || (Profile.getUnlock(Unlock.VoidPortal) && PortalHasWork())
-            || (Profile.getUnlock(Unlock.SkillTree) && Profile.Upg > 0 && Profile.Upg != boardUpg)
-            || ShouldReboot();
+        return WhatTheHouseOffers().Any();
     }
 
-    private string WhyHouse()
+    /// <summary>What a visit would do now, in the order of the visit; each is looked at only when asked for.</summary>
+    private IEnumerable<string> WhatTheHouseOffers()
     {
-        bool robotCentre = Profile.getUnlock(Unlock.RobotCentre) || Profile.totalGhostsCatched >= Station.CatchesForRobotCentre;
-        return string.Join(' ', new[]
+        if ((Profile.getUnlock(Unlock.RobotCentre) || Profile.totalGhostsCatched >= Station.CatchesForRobotCentre)
+            && CanCraft(Centre.RoboBench))
         {
-            robotCentre && CanCraft(Centre.RoboBench) ? "robot" : "",
-            Profile.getUnlock(Unlock.DroneCentre) && CanCraft(Centre.DroneBench) ? "drone" : "",
-            Profile.getUnlock(Unlock.VoidPortal) && PortalHasWork() ? "portal" : "",
-            Profile.getUnlock(Unlock.SkillTree) && Profile.Upg > 0 && Profile.Upg != boardUpg ? "board" : "",
-            ShouldReboot() ? "reboot" : "",
-        }.Where(each => each.Length > 0));
+            yield return "robot";
+        }
+        if (Profile.getUnlock(Unlock.DroneCentre) && CanCraft(Centre.DroneBench))
+        {
+            yield return "drone";
+        }
+        if (Profile.getUnlock(Unlock.VoidPortal) && PortalHasWork())
+        {
+            yield return "portal";
+        }
+        if (Profile.getUnlock(Unlock.SkillTree) && Profile.Upg > 0 && Profile.Upg != boardUpg)
+        {
+            yield return "board";
+        }
+        if (ShouldReboot())
+        {
+            yield return "reboot";
+        }
     }
 
     private bool PortalHasWork()
@@ -72,7 +80,7 @@ public sealed partial class Bot
         visits++;
         if (Environment.GetEnvironmentVariable("BODRIK_BOT_TRACE") is not null)
         {
-            tell?.Invoke($"visit: {WhyHouse()}");
+            tell?.Invoke($"visit: {string.Join(' ', WhatTheHouseOffers())}");
         }
         game.Seconds(1);
         UseCentre(Robot, Centre.RoboBench, RobotStats, Profile.getUnlock(Unlock.RobotCentre));
