@@ -17,6 +17,7 @@ public sealed partial class Bot
     private long targetSince;
     private List<Enemy> ghosts = [];
     private long ghostsSeen;
+    private (Scene? In, RoboSkills? Skills) skills;
 
     private void Hunt()
     {
@@ -38,6 +39,7 @@ public sealed partial class Bot
             else
             {
                 Chase();
+                UseSkills();
             }
             game.Frames(DecideEvery);
         }
@@ -70,6 +72,27 @@ public sealed partial class Bot
         }
 
         driving.Towards(target.Node.WorldPosition, vacuum: true);
+    }
+
+    /// <summary>The aura whenever it is ready, for its luck and experience; the ray once a ghost is in the nozzle.</summary>
+    private void UseSkills()
+    {
+        if (skills.In != game.Scene)
+        {
+            skills = (game.Scene, game.FindAll<RoboSkills>().FirstOrDefault());
+        }
+        if (skills.Skills is not { } at)
+        {
+            return;
+        }
+        if (Profile.auralvl > 0 && at.aura.IsReady && !at.auraActive)
+        {
+            game.Press(Key.Q);
+        }
+        if (Profile.raylvl > 0 && at.ray.IsReady && !at.rayActive && target is { entered: true })
+        {
+            game.Press(Key.E);
+        }
     }
 
     private Enemy? Pick()

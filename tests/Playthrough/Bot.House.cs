@@ -17,6 +17,28 @@ public sealed partial class Bot
     private static readonly string[] RobotStats = ["Damage", "Attack speed", "Range", "Move speed", "Luck"];
     private static readonly string[] DroneStats = ["Damage", "Attack speed", "Transfer speed", "Move speed", "Luck"];
 
+    /// <summary>
+    /// What a further tier of a chip is worth to the climb: damage, attack speed and experience most, then what the
+    /// drones and the portal save; chips left out are not worth their points.
+    /// </summary>
+    private static readonly Dictionary<int, float> ChipWorth = new()
+    {
+        [7] = 4,
+        [4] = 3,
+        [6] = 3,
+        [14] = 2,
+        [17] = 2,
+        [15] = 2,
+        [11] = 1.5f,
+        [1] = 1,
+        [3] = 1,
+        [2] = 0.5f,
+        [5] = 0.5f,
+        [12] = 0.5f,
+        [13] = 0.5f,
+        [9] = 0.5f,
+    };
+
     private double progressAt;
     private int progressMark = -1;
     private int boardUpg = -1;
@@ -53,6 +75,10 @@ public sealed partial class Bot
         {
             yield return "board";
         }
+        if (PowerPart.All.Any(CanUnlock))
+        {
+            yield return "overclocking";
+        }
         if (ShouldReboot())
         {
             yield return "reboot";
@@ -69,11 +95,17 @@ public sealed partial class Bot
         return lastOfArea ? !UnlitCandles().Any() || UnlitCandles().Any(Affords) : Affords([Summons()]);
     }
 
-    /// <summary>The first time at once; then when the hunt stalls, or when it would double the points claimed so far.</summary>
-    private bool ShouldReboot() =>
-        Profile.getNewLvl() >= PCSettings.RebootLevel && Profile.ClaimableUpg > 0
-        && (Profile.totalResets == 0 || PlayedHours - progressAt > StallHours
-            || Profile.ClaimableUpg >= Math.Max(RTDB.getUpgAmount(Profile.getCurLvl()), 10));
+    /// <summary>
+    /// The first time at once; then when it would double the points claimed so far, or when the hunt stalls with a
+    /// quarter as many to claim: a slow candle late in a run is worth more than a few points.
+    /// </summary>
+    private bool ShouldReboot()
+    {
+        int claimed = RTDB.getUpgAmount(Profile.getCurLvl());
+        return Profile.getNewLvl() >= PCSettings.RebootLevel && Profile.ClaimableUpg > 0
+            && (Profile.totalResets == 0 || Profile.ClaimableUpg >= Math.Max(claimed, 10)
+                || (PlayedHours - progressAt > StallHours && Profile.ClaimableUpg >= claimed / 4));
+    }
 
     private void Visit()
     {
@@ -101,6 +133,10 @@ public sealed partial class Bot
         if (Profile.getUnlock(Unlock.SkillTree) && Profile.Upg > 0)
         {
             Board();
+        }
+        if (PowerPart.All.Any(CanUnlock))
+        {
+            Overclock();
         }
         game.Click(Furniture.Door.Name).UntilScene(SceneIndex.Garden).Seconds(1);
     }
@@ -237,6 +273,29 @@ public sealed partial class Bot
         }
     }
 
+    private bool CanUnlock(PowerPart part) => part.IsPowered(Profile) && part.Skill.Level(Profile) == part.Level - 1;
+
+    /// <summary>Unlocks every skill level that the chips have powered, at the PC.</summary>
+    private void Overclock()
+    {
+        game.Click(Furniture.Desk.Name).Seconds(1).Click("Overclocking");
+        while (game.Clickable.FirstOrDefault(button =>
+                   button.Children.OfType<Text>().Any(label => label.Value.StartsWith("Unlock level"))) is { } unlock)
+        {
+            game.Click(unlock);
+            if (game.CanClick("OK"))
+            {
+                game.Click("OK");
+            }
+        }
+        var pc = game.Find<MenuManager>().Panels[Station.PC];
+        for (int tries = 0; pc.IsShown && tries < 4; tries++)
+        {
+            game.Press(Key.Escape);
+        }
+        game.Seconds(1);
+    }
+
     private void Reboot()
     {
         game.Click(Furniture.Desk.Name).Seconds(1).Click("Update").Click("Reboot").Press(Key.Enter)
@@ -283,7 +342,19 @@ public sealed partial class Bot
             {
                 return half.Purchase.Cost(Profile) <= Profile.Upg ? half : null;
             }
-            return offered.FirstOrDefault(button => button.Purchase.Cost(Profile) <= Profile.Upg);
+            return offered.FirstOrDefault(button => button.Purchase.Cost(Profile) <= Profile.Upg) ?? NextChipTier(offered);
+        }
+
+        // What is left over goes on a further tier of the chips that speed the climb most, weighed against their
+        // price, while enough stays over for the cheapest element that still blinks.
+        BoardButton? NextChipTier(List<BoardButton> offered)
+        {
+            int keep = offered.Count > 0 ? offered.Min(button => button.Purchase.Cost(Profile)) : 0;
+            var best = tree.View.Buttons
+                .Where(button => button.Active && !refused.Contains(button.Name))
+                .Where(button => button.Purchase is ChipPurchase chip && chip.IsOnSale(Profile) && ChipWorth.ContainsKey(chip.Chip.Number))
+                .MinBy(button => button.Purchase.Cost(Profile) / ChipWorth[((ChipPurchase)button.Purchase).Chip.Number]);
+            return best is not null && Profile.Upg - best.Purchase.Cost(Profile) >= keep ? best : null;
         }
     }
 }

@@ -138,6 +138,8 @@ public sealed partial class Bot : IDisposable
     private void Leave(TimeSpan time)
     {
         driving.Stop();
+        (target, ghosts) = (null, []);
+        tooTough.Clear();
         game.Close();
         earlierFrames += game.Game.Frame;
         away += time;

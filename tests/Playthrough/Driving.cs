@@ -24,10 +24,21 @@ internal sealed class Driving(TestGame game)
     private int tries;
     private int detour;
     private Vector2 detourWay;
-    private RobotMove? robot;
+    private (Scene? In, RobotMove? Robot) robot;
 
-    // Looking through the whole scene costs more than a frame of play: the robot is looked up once a garden.
-    public Vector2 Bodrik => (robot is { Node.IsLive: true } ? robot : robot = game.Find<RobotMove>()).Rig.SpriteRenderer.WorldPosition;
+    // Looking through the whole scene costs more than a frame of play: the robot is looked up once a garden. A closed
+    // game's scene is not taken down, so its robot would still seem live.
+    public Vector2 Bodrik
+    {
+        get
+        {
+            if (robot.In != game.Scene || robot.Robot is null)
+            {
+                robot = (game.Scene, game.Find<RobotMove>());
+            }
+            return robot.Robot.Rig.SpriteRenderer.WorldPosition;
+        }
+    }
 
     /// <summary>The area that holds the point, or 0 for a passage between two.</summary>
     public static int AreaAt(Vector2 at) => Areas.All.FirstOrDefault(area => area.Bounds.Contains(at))?.Number ?? 0;
