@@ -342,8 +342,18 @@ public sealed partial class Bot
             {
                 return half.Purchase.Cost(Profile) <= Profile.Upg ? half : null;
             }
-            return offered.FirstOrDefault(button => button.Purchase.Cost(Profile) <= Profile.Upg) ?? NextChipTier(offered);
+            return offered.OrderBy(Branch).FirstOrDefault(button => button.Purchase.Cost(Profile) <= Profile.Upg)
+                ?? NextChipTier(offered);
         }
+
+        // Bodrik's own branch first, for the aura and the ray and his experience; then the ghosts', then the drones'.
+        static int Branch(BoardButton button) => button.Purchase switch
+        {
+            PointPurchase { Path: >= 31 and <= 83 } => 0,
+            ChipPurchase { Chip.Number: >= 2 and <= 7 } => 0,
+            PointPurchase { Path: >= 161 } or ChipPurchase { Chip.Number: >= 15 } => 1,
+            _ => 2,
+        };
 
         // What is left over goes on a further tier of the chips that speed the climb most, weighed against their
         // price, while enough stays over for the cheapest element that still blinks.

@@ -1,3 +1,4 @@
+using Bodrik.Board;
 using Bodrik.Scenes;
 using Bodrik.World;
 
@@ -15,8 +16,11 @@ public sealed partial class Bot : IDisposable
     /// <summary>Hours of play without a summons, a candle or a token, reboots and all, that make a dead end.</summary>
     private const double DeadEndHours = 8;
 
-    /// <summary>Once the drones work while it is away, the player comes back each time their shift is done.</summary>
-    private const double SittingHours = 1;
+    /// <summary>
+    /// Once the drones work while it is away, the player looks in for half an hour and comes back when their shift,
+    /// as long as a claim can be, is done.
+    /// </summary>
+    private const double SittingHours = 0.5;
     private static readonly TimeSpan Night = TimeSpan.FromHours(4);
     private const int Fps = Engine.Game.FramesPerSecond;
 
@@ -69,7 +73,9 @@ public sealed partial class Bot : IDisposable
         $"tokens crafted {Profile.SkillpointsRBTotal}, catches {Profile.totalGhostsCatched}, upg {Profile.Upg}, " +
         $"robot {Profile.RoboDamageRB}/{Profile.RoboAttackspeedRB}/{Profile.RoboRangeRB}/{Profile.RoboMoveSpeedRB}/{Profile.RoboLuckRB}, " +
         $"drones {Profile.DroneCountST}, resets {Profile.totalResets}, points claimed {RTDB.getUpgAmount(Profile.getCurLvl())}, " +
-        $"tree damage/speed/xp {Profile.RoboDmgST:0.##}/{Profile.RoboAtkspdST:0.##}/{Profile.RoboExpST:0.##}, visits {visits}, stock {Stock()}" +
+        $"tree damage/speed/xp {Profile.RoboDmgST:0.##}/{Profile.RoboAtkspdST:0.##}/{Profile.RoboExpST:0.##}, visits {visits}, " +
+        $"chips {string.Join(',', Microchip.All.Select(chip => Profile.getChipState(chip.Number)))}, aura/ray {Profile.auralvl}/{Profile.raylvl}, " +
+        $"stock {Stock()}" +
         (game.Scene.Index == SceneIndex.Garden ? $", at {driving.Bodrik}, door {Door}" : "");
 
     /// <summary>One stretch of play: a hunt until the house has something to offer, then a visit.</summary>
