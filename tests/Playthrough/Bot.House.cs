@@ -14,8 +14,9 @@ public sealed partial class Bot
     /// <summary>Hours of play without a summons, a candle or a token after which a reboot is worth more than the hunt.</summary>
     private const double StallHours = 1.5;
 
-    private static readonly string[] RobotStats = ["Damage", "Attack speed", "Range", "Move speed", "Luck"];
-    private static readonly string[] DroneStats = ["Damage", "Attack speed", "Transfer speed", "Move speed", "Luck"];
+    // Of two levels at one price, the one named first; luck early, for the legendary loot that the candles ask.
+    private static readonly string[] RobotStats = ["Damage", "Luck", "Attack speed", "Move speed", "Range"];
+    private static readonly string[] DroneStats = ["Damage", "Attack speed", "Luck", "Transfer speed", "Move speed"];
 
     /// <summary>
     /// What a further tier of a chip is worth to the climb: damage, attack speed and experience most, then what the
@@ -182,11 +183,14 @@ public sealed partial class Bot
         }
 
         // The cheapest level first, so that every stat grows.
-        for (string? next; (next = stats.FirstOrDefault(stat => game.CanClick($"{stat} +"))) is not null;)
+        for (CentreStat? next; (next = Cheapest()) is not null;)
         {
-            game.Click($"{next} +");
+            game.Click($"{next.Name} +");
         }
         game.Click(Close).Seconds(1);
+
+        CentreStat? Cheapest() => centre.Stats.Where(stat => game.CanClick($"{stat.Name} +"))
+            .OrderBy(stat => stat.NextCost).ThenBy(stat => Array.IndexOf(stats, stat.Name)).FirstOrDefault();
     }
 
     /// <summary>Lights what it can, summons what it can and places the souls. True if the game has left the house.</summary>
