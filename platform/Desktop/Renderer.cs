@@ -64,27 +64,28 @@ public sealed class Renderer
     public void Draw(Picture picture, float sceneResolution)
     {
         var background = new Color(picture.Background.R, picture.Background.G, picture.Background.B);
+        var reduced = sceneResolution < 1;
+        textures.Reduced = reduced;
         if (picture.Lights.Count > 0)
         {
-            Submit(picture, picture.Lights, BeginLayer(lights, picture, LightResolution, Color.Blank));
+            Submit(picture, picture.Lights, BeginLayer(lights, picture, LightResolution, Color.Blank), inScene: false);
         }
 
-        var reduced = sceneResolution < 1;
         var surface = reduced ? BeginLayer(scenery, picture, sceneResolution, background) : BeginWindow(picture, background);
-        Submit(picture, picture.Ground, surface);
+        Submit(picture, picture.Ground, surface, inScene: true);
         if (picture.Lights.Count > 0)
         {
             Cover(picture, lights);
         }
 
-        Submit(picture, picture.Scenery, surface);
+        Submit(picture, picture.Scenery, surface, inScene: true);
         if (reduced)
         {
             surface = BeginWindow(picture, background);
             Cover(picture, scenery);
         }
 
-        Submit(picture, picture.Canvas, surface);
+        Submit(picture, picture.Canvas, surface, inScene: false);
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
     }
@@ -126,14 +127,17 @@ public sealed class Renderer
             new(new(width, 0), new(1, 1)), new(new(0, 0), new(0, 1)), uint.MaxValue, 0, 0));
     }
 
-    private void Submit(Picture picture, List<Quad> quads, Rect surface)
+    /// <param name="inScene">Whether the quads are the world's or the backdrop's, which are drawn at the scene's resolution.</param>
+    private void Submit(Picture picture, List<Quad> quads, Rect surface, bool inScene)
     {
         var (page, texture, clip, lettering) = ((Page?)null, 0u, 0, false);
         foreach (ref readonly var quad in CollectionsMarshal.AsSpan(quads))
         {
             if (!ReferenceEquals(quad.Page, page))
             {
-                texture = textures[page = quad.Page];
+                // Letters keep their sharp edges from the full page alone.
+                page = quad.Page;
+                texture = inScene && quad.Edge == 0 ? textures.InScene(page) : textures[page];
             }
 
             if (quad.Clip != clip)
