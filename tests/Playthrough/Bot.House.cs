@@ -12,7 +12,7 @@ public sealed partial class Bot
     private const string Close = "Close station";
 
     /// <summary>Hours of play without a summons, a candle or a token after which a reboot is worth more than the hunt.</summary>
-    private const double StallHours = 1.5;
+    private const double StallHours = 2;
 
     // Of two levels at one price, the one named first; luck early, for the legendary loot that the candles ask.
     private static readonly string[] RobotStats = ["Damage", "Luck", "Attack speed", "Move speed", "Range"];
@@ -98,14 +98,15 @@ public sealed partial class Bot
 
     /// <summary>
     /// The first time at once; then when it would double the points claimed so far, or when the hunt stalls with a
-    /// quarter as many to claim: a slow candle late in a run is worth more than a few points.
+    /// half as many to claim. Late in the game a run that has come far is worth more than the points: a reboot there
+    /// would only send the climb back to the front garden.
     /// </summary>
     private bool ShouldReboot()
     {
         int claimed = RTDB.getUpgAmount(Profile.getCurLvl());
         return Profile.getNewLvl() >= PCSettings.RebootLevel && Profile.ClaimableUpg > 0
             && (Profile.totalResets == 0 || Profile.ClaimableUpg >= Math.Max(claimed, 10)
-                || (PlayedHours - progressAt > StallHours && Profile.ClaimableUpg >= claimed / 4));
+                || (PlayedHours - progressAt > StallHours && Profile.ClaimableUpg >= claimed / 2));
     }
 
     private void Visit()
