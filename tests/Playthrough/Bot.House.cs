@@ -97,8 +97,8 @@ public sealed partial class Bot
     }
 
     /// <summary>
-    /// The first time at once; then when it would double the points claimed so far, or when the hunt stalls with a
-    /// half as many to claim. Late in the game a run that has come far is worth more than the points: a reboot there
+    /// The first time at once; then when it would double the points claimed so far, or when the hunt stalls with half
+    /// as many again to claim. Late in the game a run that has come far is worth more than the points: a reboot there
     /// would only send the climb back to the front garden.
     /// </summary>
     private bool ShouldReboot()
