@@ -11,9 +11,6 @@ public sealed partial class Bot
     private const string Drones = "Drone-Upgrade-Center";
     private const string Close = "Close station";
 
-    /// <summary>Hours of play without a summons, a candle or a token after which a reboot is worth more than the hunt.</summary>
-    private const double StallHours = 2;
-
     // Of two levels at one price, the one named first; luck early, for the legendary loot that the candles ask.
     private static readonly string[] RobotStats = ["Damage", "Luck", "Attack speed", "Move speed", "Range"];
     private static readonly string[] DroneStats = ["Damage", "Attack speed", "Luck", "Transfer speed", "Move speed"];
@@ -97,17 +94,13 @@ public sealed partial class Bot
     }
 
     /// <summary>
-    /// The first time at once; then when it would double the points claimed so far, or when the hunt stalls with half
-    /// as many again to claim. Late in the game a run that has come far is worth more than the points: a reboot there
-    /// would only send the climb back to the front garden.
+    /// The first time at once, and then whenever it would double the points claimed so far. Late in the game a run
+    /// that has come far is worth more than the points: a reboot on a slow candle there would only send the climb
+    /// back to the front garden.
     /// </summary>
-    private bool ShouldReboot()
-    {
-        int claimed = RTDB.getUpgAmount(Profile.getCurLvl());
-        return Profile.getNewLvl() >= PCSettings.RebootLevel && Profile.ClaimableUpg > 0
-            && (Profile.totalResets == 0 || Profile.ClaimableUpg >= Math.Max(claimed, 10)
-                || (PlayedHours - progressAt > StallHours && Profile.ClaimableUpg >= claimed / 2));
-    }
+    private bool ShouldReboot() =>
+        Profile.getNewLvl() >= PCSettings.RebootLevel && Profile.ClaimableUpg > 0
+        && (Profile.totalResets == 0 || Profile.ClaimableUpg >= Math.Max(RTDB.getUpgAmount(Profile.getCurLvl()), 10));
 
     private void Visit()
     {
