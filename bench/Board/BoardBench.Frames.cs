@@ -30,21 +30,26 @@ internal static partial class BoardBench
         return frames;
     }
 
-    /// <summary>A frame as the window's loop runs it: the store answers in its own time, after the frame.</summary>
+    /// <summary>
+    /// A frame as the window's loop runs it, pages fetched and taken over as it does them: the store answers in its own time,
+    /// after the frame. Taking over a page counts as drawing.
+    /// </summary>
     private static void Frame(TestGame game, Window window, Renderer renderer, Frames frames)
     {
         var clock = Stopwatch.StartNew();
         var cpu = ThreadClock.Milliseconds;
         game.Game.Step();
         var (stepped, steppedCpu) = (clock.Elapsed, ThreadClock.Milliseconds);
+        renderer.Prepare(game.Scene);
+        var prepared = clock.Elapsed;
         var picture = new Painter().Paint(game.Scene, window.Viewport.Size);
         var painted = clock.Elapsed;
         renderer.Draw(picture, game.Game.RenderScale);
         var drawn = clock.Elapsed;
         frames.Logic.Add(stepped.TotalMilliseconds);
         frames.LogicCpu.Add(steppedCpu - cpu);
-        frames.Painting.Add((painted - stepped).TotalMilliseconds);
-        frames.Drawing.Add((drawn - painted).TotalMilliseconds);
+        frames.Painting.Add((painted - prepared).TotalMilliseconds);
+        frames.Drawing.Add((drawn - painted + prepared - stepped).TotalMilliseconds);
         frames.Whole.Add(drawn.TotalMilliseconds);
         frames.Quads = Math.Max(frames.Quads, picture.Ground.Count + picture.Lights.Count + picture.Scenery.Count + picture.Canvas.Count);
         game.Services.Settle();

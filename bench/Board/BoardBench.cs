@@ -30,7 +30,7 @@ internal static partial class BoardBench
         using var display = Display.Ensure();
         using var window = new Window();
         var renderer = new Renderer(window);
-        using (var fresh = Arrive(window, renderer, Fresh()))
+        using (var fresh = Arrive(window, renderer, Fresh(), "board_fresh_entry"))
         {
             Details("board_house", Measure(fresh, window, renderer, Key.D, PanLength * 3));
             Purchase(OpenBoard(fresh, window, renderer, "board_fresh_open"), window, renderer);
@@ -38,7 +38,7 @@ internal static partial class BoardBench
 
         using var full = BoardPlayer.AtBoard(Points).BuyEverything().Restart();
         Report.Line("board_full_upg_left", full.Profile.Upg);
-        OpenBoard(Arrive(window, renderer, full), window, renderer, "board_full_open");
+        OpenBoard(Arrive(window, renderer, full, "board_full_entry"), window, renderer, "board_full_open");
         Report.Line("board_elements", full.Tree().View.Buttons.Count());
         Report.Line("board_elements_blinking", full.Tree().View.Buttons.Count(button => button.Blinks));
         var camera = full.Find<BoardCamera>();
@@ -94,9 +94,13 @@ internal static partial class BoardBench
         record["Upg"] = Points;
     }).EnterGarden();
 
-    /// <summary>Drives Bodrik from the garden through the door, each frame drawn, until the house has faded in.</summary>
-    private static TestGame Arrive(Window window, Renderer renderer, TestGame game)
+    /// <summary>
+    /// Drives Bodrik from the garden through the door, each frame drawn, until the house has faded in. It reports the frame
+    /// that builds the house, on a black screen, and apart from it the two seconds of the house fading in after it.
+    /// </summary>
+    private static TestGame Arrive(Window window, Renderer renderer, TestGame game, string name)
     {
+        var loading = new Frames();
         game.Hold(Key.W);
         for (var waited = 0; game.Scene.Index != SceneIndex.House; waited++)
         {
@@ -105,15 +109,17 @@ internal static partial class BoardBench
                 throw new TimeoutException("Bodrik did not reach the house.");
             }
 
-            Frame(game, window, renderer, new Frames());
+            loading = new Frames();
+            Frame(game, window, renderer, loading);
         }
 
         game.Release(Key.W);
-        for (var frame = 0; frame < 2 * Game.FramesPerSecond; frame++)
-        {
-            Frame(game, window, renderer, new Frames());
-        }
-
+        var entry = new Frames();
+        Play(game, window, renderer, 2 * Game.FramesPerSecond, entry);
+        Report.Line($"{name}_loading_ms", loading.Whole.Single());
+        Report.Line($"{name}_max_ms", entry.Whole.Max());
+        Report.Line($"{name}_median_ms", Report.Percentile(entry.Whole, 0.5));
+        Slowest($"{name}_slowest", entry);
         return game;
     }
 

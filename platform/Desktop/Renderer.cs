@@ -52,13 +52,19 @@ public sealed class Renderer
 
     public void Draw(Scene scene)
     {
+        Prepare(scene);
+        Draw(painter.Paint(scene, window.Viewport.Size), scene.Game.RenderScale);
+    }
+
+    /// <summary>Fetches the pages of a scene that has just come, and takes over one page that is ready, ahead of its drawing.</summary>
+    public void Prepare(Scene scene)
+    {
         if (scene != prepared)
         {
             textures.KeepOnly((prepared = scene).Pages());
         }
 
         textures.UploadOne();
-        Draw(painter.Paint(scene, window.Viewport.Size), scene.Game.RenderScale);
     }
 
     public void Draw(Picture picture, float sceneResolution)
