@@ -104,12 +104,20 @@ public sealed unsafe class Textures
         }
     }
 
+    // A page drawn much smaller than it is baked gets its smaller levels here as well: made on the graphics side, on the main
+    // loop, the first of them in a run took a frame of well over a hundred milliseconds under software drawing.
     private static Task<nint> StartUnpacking(Page page) => Task.Run(() =>
     {
         var length = page.Width * page.Height * 4;
-        var pixels = NativeMemory.Alloc((nuint)length);
+        var bytes = page.Mipmaps ? MipChain.Bytes(page.Width, page.Height) : length;
+        var pixels = NativeMemory.Alloc((nuint)bytes);
         using var file = new ZLibStream(File.OpenRead(Path.Combine(Art.Folder, page.File)), CompressionMode.Decompress);
         file.ReadExactly(new Span<byte>(pixels, length));
+        if (page.Mipmaps)
+        {
+            MipChain.Fill(new Span<byte>(pixels, bytes), page.Width, page.Height);
+        }
+
         return (nint)pixels;
     });
 
@@ -123,15 +131,10 @@ public sealed unsafe class Textures
             Data = pixels,
             Width = page.Width,
             Height = page.Height,
-            Mipmaps = 1,
+            Mipmaps = page.Mipmaps ? MipChain.Levels(page.Width, page.Height).Length : 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         });
         NativeMemory.Free(pixels);
-        if (page.Mipmaps)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-        }
-
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return loaded[page] = texture;
