@@ -65,10 +65,11 @@ internal static partial class BoardBench
         }
     }
 
-    /// <summary>The parts of the slowest of the frames.</summary>
+    /// <summary>The slowest of the frames: where it lies among them, from 0, and its parts.</summary>
     private static void Slowest(string name, Frames frames)
     {
         var at = frames.Whole.IndexOf(frames.Whole.Max());
+        Report.Line($"{name}_index", at);
         Report.Line($"{name}_logic_ms", frames.Logic[at]);
         Report.Line($"{name}_logic_processor_ms", frames.LogicCpu[at]);
         Report.Line($"{name}_painting_ms", frames.Painting[at]);
