@@ -47,8 +47,26 @@ public sealed class TextureLevelTests : IDisposable
         Raylib.UnloadRenderTexture(target);
     }
 
+    [SkippableFact]
+    public void A_page_baked_to_be_drawn_small_has_its_levels_from_its_upload_at_every_resolution()
+    {
+        using var display = new VirtualDisplay();
+        _ = setenv("DISPLAY", display.Name, 1);
+        using var window = new Window();
+        var target = Raylib.LoadRenderTexture(Shrunk, Shrunk);
+        var page = Checkerboard("board", levels: true);
+        var textures = new Textures();
+
+        Assert.False(IsStriped(target, textures[page]), "The levels come with the page, not a frame later.");
+        textures.Reduced = true;
+        Assert.False(IsStriped(target, textures.InScene(page)));
+        textures.Reduced = false;
+        Assert.False(IsStriped(target, textures.InScene(page)), "They are the page's own, and stay in use at full resolution.");
+        Raylib.UnloadRenderTexture(target);
+    }
+
     /// <summary>A page of black and white texels in turn, which averages to an even grey.</summary>
-    private Page Checkerboard(string name)
+    private Page Checkerboard(string name, bool levels = false)
     {
         var texels = new byte[Side * Side * 4];
         for (var at = 0; at < Side * Side; at++)
@@ -63,7 +81,7 @@ public sealed class TextureLevelTests : IDisposable
             file.Write(texels);
         }
 
-        return new(path, Side, Side, Mipmaps: false);
+        return new(path, Side, Side, Mipmaps: levels);
     }
 
     /// <summary>Draws the whole page shrunk, and tells whether light and dark stripes show where an even grey belongs.</summary>
