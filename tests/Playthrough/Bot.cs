@@ -13,8 +13,11 @@ public sealed partial class Bot : IDisposable
     private const int DecideEvery = 4;
     private const double ReportEvery = 0.25;
 
-    /// <summary>Hours of play without a summons, a candle or a token, reboots and all, that make a dead end.</summary>
-    private const double DeadEndHours = 8;
+    /// <summary>
+    /// Hours of play without a summons, a candle or a token, reboots and all, that make a dead end. The swamp's last
+    /// candles alone can take more than eight.
+    /// </summary>
+    private const double DeadEndHours = 24;
 
     /// <summary>
     /// Once the drones work while it is away, the player looks in for half an hour and comes back when their shift,
