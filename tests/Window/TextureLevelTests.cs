@@ -21,10 +21,8 @@ public sealed class TextureLevelTests : IDisposable
     [SkippableFact]
     public void A_page_in_a_reduced_scene_gets_levels_keeps_them_at_full_resolution_unused_and_loses_them_with_its_scene()
     {
-        using var display = new VirtualDisplay();
-        _ = setenv("DISPLAY", display.Name, 1);
-        using var window = new Window();
-        var target = Raylib.LoadRenderTexture(Shrunk, Shrunk);
+        using var stage = new Stage();
+        var target = stage.Target;
         var (scene, canvas) = (Checkerboard("scene"), Checkerboard("canvas"));
         var textures = new Textures { Reduced = true };
 
@@ -44,16 +42,13 @@ public sealed class TextureLevelTests : IDisposable
         Assert.True(IsStriped(target, textures.InScene(scene)), "A page freed with its scene comes back without levels.");
         textures.UploadOne();
         Assert.False(IsStriped(target, textures.InScene(scene)));
-        Raylib.UnloadRenderTexture(target);
     }
 
     [SkippableFact]
     public void A_page_baked_to_be_drawn_small_has_its_levels_from_its_upload_at_every_resolution()
     {
-        using var display = new VirtualDisplay();
-        _ = setenv("DISPLAY", display.Name, 1);
-        using var window = new Window();
-        var target = Raylib.LoadRenderTexture(Shrunk, Shrunk);
+        using var stage = new Stage();
+        var target = stage.Target;
         var page = Checkerboard("board", levels: true);
         var textures = new Textures();
 
@@ -62,7 +57,6 @@ public sealed class TextureLevelTests : IDisposable
         Assert.False(IsStriped(target, textures.InScene(page)));
         textures.Reduced = false;
         Assert.False(IsStriped(target, textures.InScene(page)), "They are the page's own, and stay in use at full resolution.");
-        Raylib.UnloadRenderTexture(target);
     }
 
     /// <summary>A page of black and white texels in turn, which averages to an even grey.</summary>
@@ -106,4 +100,27 @@ public sealed class TextureLevelTests : IDisposable
     // The window library reads the display from the native environment.
     [DllImport("libc", CharSet = CharSet.Ansi)]
     private static extern int setenv(string name, string value, int overwrite);
+
+    /// <summary>A window on a display of its own, and the small target that pages are drawn shrunk into.</summary>
+    private sealed class Stage : IDisposable
+    {
+        private readonly VirtualDisplay display = new();
+        private readonly Window window;
+
+        public Stage()
+        {
+            _ = setenv("DISPLAY", display.Name, 1);
+            window = new Window();
+            Target = Raylib.LoadRenderTexture(Shrunk, Shrunk);
+        }
+
+        public RenderTexture2D Target { get; }
+
+        public void Dispose()
+        {
+            Raylib.UnloadRenderTexture(Target);
+            window.Dispose();
+            display.Dispose();
+        }
+    }
 }
