@@ -63,6 +63,11 @@ public sealed partial class ScreenTests(ITestOutputHelper output) : IDisposable
                 Assert.True(clock.Elapsed < Patience, $"{tour.Name} does not see {screen.Name}, with \"{screen.Shows}\": {shown}");
             }
 
+            if (Environment.GetEnvironmentVariable("BODRIK_SCREENS_TO") is { Length: > 0 } keep)
+            {
+                display.SaveScreen(Path.Combine(keep, $"{tour.Name} - {screen.Name}.xwd"));
+            }
+
             if (screen.Then is { } then)
             {
                 display.Send(then);

@@ -34,6 +34,9 @@ internal sealed class VirtualDisplay : IDisposable
         return dump.Skip(start).Chunk(4).Select(pixel => (pixel[0], pixel[1], pixel[2])).Distinct().Count();
     }
 
+    /// <summary>Keeps a copy of the screen as it is now, as an X window dump.</summary>
+    public void SaveScreen(string file) => File.Copy(Path.Combine(folder.Path, "Xvfb_screen0"), file, overwrite: true);
+
     /// <summary>Runs an xdotool command line.</summary>
     public void Send(string command)
     {
