@@ -1,4 +1,5 @@
 using Bodrik.House;
+using static Bodrik.House.StoredResources;
 
 namespace Bodrik.Tests.House;
 
@@ -31,6 +32,8 @@ public class PCDesktopTests
 
         game.Click("Playground");
         Assert.True(game.Shows("Playground: tiers 6 to 10"));
+        Assert.Equal([notSelColor, selColor, notSelColor, notSelColor, notSelColor],
+            game.Find<StoredResources>().buttonW.Select(tab => tab.Color));
         Assert.Equal(["x0", "x0", "x0"], game.Find<PCSettings>().resourcesApp.Descendants().OfType<Text>()
             .Where(text => text.IsLive && text.Value.StartsWith('x')).Select(text => text.Value));
 

@@ -5,6 +5,9 @@ namespace Bodrik.House;
 /// <summary>The resources app: an area's stored resources, with a tab for each area that Bodrik has reached.</summary>
 public sealed class StoredResources(ResourceTable table) : Component
 {
+    public static readonly Color selColor = new(0.5283019f, 0.5283019f, 0.5283019f);
+    public static readonly Color notSelColor = new(0.3584906f, 0.3584906f, 0.3584906f);
+
     /// <summary>Raised after every tab press, with the area shown, or null for a press that shows none.</summary>
     public event Action<int?>? Changed;
 
@@ -22,6 +25,10 @@ public sealed class StoredResources(ResourceTable table) : Component
         if (isArea)
         {
             table.Show(button);
+            foreach (var (index, tab) in buttonW.Index())
+            {
+                tab.Color = index == button - 1 ? selColor : notSelColor;
+            }
         }
         Changed?.Invoke(isArea ? button : null);
     }

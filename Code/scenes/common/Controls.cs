@@ -42,22 +42,6 @@ public static class Controls
     /// <summary>The text on a button made here.</summary>
     public static Text Caption(this Button button) => button.Children.OfType<Text>().First();
 
-    /// <summary>A tab, to stand on the upper edge of its page.</summary>
-    public static Button AddTab(this Node parent, string label, Vector2 at, Vector2 size, Action clicked)
-    {
-        var tab = parent.AddButton(label, at, size, clicked);
-        tab.PressedSprite = null;
-        tab.DisabledSprite = null;
-        tab.ShowChosen(false);
-        return tab;
-    }
-
-    public static void ShowChosen(this Button tab, bool chosen)
-    {
-        tab.Sprite = Art.Get(chosen ? "ui/tab-on" : "ui/tab");
-        tab.HoveredSprite = chosen ? null : Art.Get("ui/tab-hover");
-    }
-
     /// <summary>A check box with its label to the right.</summary>
     public static Toggle AddToggle(this Node parent, string label, Vector2 at, float labelWidth = 80)
     {

@@ -26,7 +26,10 @@ public static class ResourcesApp
             locked.AddIcon("ui/padlock", new(-60, 0), 18);
             locked.AddLabel("Not reached", new(12, 0), 110, Theme.Body, Theme.Muted);
             locked.Alpha = 0.6f;
-            var tab = app.AddTab(area.Name, at, TabSize, () => stored!.ShowResources(area.Number));
+            // White, for the resources app to tint the chosen one.
+            var tab = app.Add(new Button("ui/tab-white") { Name = area.Name, Position = at, Size = TabSize });
+            tab.AddCaption(area.Name, default, TabSize.X - 12, Theme.Heading);
+            tab.Clicked += () => stored!.ShowResources(area.Number);
             (tab.Active, locked.Active) = (area.Number == 1, area.Number != 1);
             tabs.Add((tab, locked));
         }
@@ -34,14 +37,14 @@ public static class ResourcesApp
         stored = app.Attach(new StoredResources(table) { buttonW = [.. tabs.Select(each => each.Tab)] });
         stored.Changed += shown =>
         {
-            foreach (var (i, (tab, locked)) in tabs.Index())
+            foreach (var (tab, locked) in tabs)
             {
                 locked.Active = !tab.Active;
-                if (shown is int area)
-                {
-                    tab.ShowChosen(i == area - 1);
-                    heading.Value = $"{Areas.All[area - 1].Name}: tiers {Tiers.At(area, 1)} to {Tiers.At(area, Tiers.PerArea)}";
-                }
+            }
+
+            if (shown is int area)
+            {
+                heading.Value = $"{Areas.All[area - 1].Name}: tiers {Tiers.At(area, 1)} to {Tiers.At(area, Tiers.PerArea)}";
             }
         };
         return (app, stored);
