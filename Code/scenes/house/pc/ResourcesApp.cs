@@ -26,8 +26,8 @@ public static class ResourcesApp
             locked.AddIcon("ui/padlock", new(-60, 0), 18);
             locked.AddLabel("Not reached", new(12, 0), 110, Theme.Body, Theme.Muted);
             locked.Alpha = 0.6f;
-            // White, for the resources app to tint the chosen one.
-            var tab = app.Add(new Button("ui/tab-white") { Name = area.Name, Position = at, Size = TabSize });
+            // Pale, for the resources app to tint the chosen one lighter than the others.
+            var tab = app.Add(new Button("ui/tab-slate") { Name = area.Name, Position = at, Size = TabSize });
             tab.AddCaption(area.Name, default, TabSize.X - 12, Theme.Heading);
             tab.Clicked += () => stored!.ShowResources(area.Number);
             (tab.Active, locked.Active) = (area.Number == 1, area.Number != 1);
