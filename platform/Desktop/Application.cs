@@ -32,14 +32,18 @@ internal sealed class Application : ISystem
         Window.CheckDisplay();
         CompileAhead(folder);
 
-        // The record, the art's index and the window each take a while, and none needs another.
+        // The record, the art's index, the pages of the last launch's first scenes and the window each take a while, and
+        // none needs another. Only the fetching touches the textures until it is done.
         var opening = Task.Run(() => ServiceSession.Open(folder, host, this));
         _ = Task.Run(() => Art.All);
+        var (ahead, textures) = (new PagesAhead(folder), new Textures());
+        var fetching = Task.Run(() => ahead.Listed().ToList().ForEach(textures.Request));
         using var shown = window = new Window(beforeExit: () => Finish(opening));
         using var session = opening.GetAwaiter().GetResult();
         using var speakers = new Speakers(session.Services.Log);
         var game = BodrikGame.Create(session.Services, speakers, session.Services.Log, seed: null);
-        Play(game, shown);
+        fetching.GetAwaiter().GetResult();
+        Play(game, shown, new Renderer(shown, textures), ahead);
         Close(game, session.Services);
     }
 
@@ -84,9 +88,8 @@ internal sealed class Application : ISystem
         services.Log.LogWarning("The record did not answer in time; the latest progress may not have been saved.");
     }
 
-    private void Play(Game game, Window window)
+    private void Play(Game game, Window window, Renderer renderer, PagesAhead ahead)
     {
-        var renderer = new Renderer(window);
         var controls = new Controls(window, game.Input);
         var pacer = new FramePacer();
         using var report = new ScreenReport();
@@ -106,6 +109,7 @@ internal sealed class Application : ISystem
                 if (drawn != game.Scene)
                 {
                     game.Log.LogInformation("Showing {Scene}", (drawn = game.Scene).Name);
+                    ahead.Note(renderer.Loaded);
                 }
 
                 report.WriteIfAsked(game, window.Size);

@@ -36,19 +36,24 @@ public sealed class Renderer
 
     private readonly Window window;
     private readonly Painter painter = new();
-    private readonly Textures textures = new();
+    private readonly Textures textures;
     private readonly Layer lights = new();
     private readonly Layer scenery = new();
     private readonly Frame frame = new();
     private readonly Shader letters = Raylib.LoadShaderFromMemory(LetterVertices, LetterPixels);
     private Scene? prepared;
 
-    public Renderer(Window window)
+    /// <param name="textures">The pages, some perhaps already on their way.</param>
+    public Renderer(Window window, Textures? textures = null)
     {
         this.window = window;
+        this.textures = textures ?? new();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
+
+    /// <summary>The pages on the graphics side now.</summary>
+    public IEnumerable<Page> Loaded => textures.Loaded;
 
     public void Draw(Scene scene)
     {

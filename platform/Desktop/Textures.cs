@@ -22,6 +22,9 @@ public sealed unsafe class Textures
 
     public uint this[Page page] => (loaded.TryGetValue(page, out var texture) ? texture : Upload(page)).Id;
 
+    /// <summary>The pages taken over and not freed since.</summary>
+    public IEnumerable<Page> Loaded => loaded.Keys;
+
     /// <summary>Whether the scene is drawn at less than the window's resolution.</summary>
     public bool Reduced
     {

@@ -14,11 +14,7 @@ public sealed class WindowTests : IDisposable
         using var display = new VirtualDisplay();
         using (var game = new RunningGame(display.Name, folder.Path))
         {
-            game.Until("the terms are accepted", () =>
-            {
-                display.Send("mousemove 640 20 key Return");
-                return game.HasLogged(InGarden);
-            });
+            AcceptTerms(display, game);
             game.Until("the garden has faded in", () => display.CountColours() > 5000);
 
             using var second = new RunningGame(display.Name, folder.Path);
@@ -36,6 +32,27 @@ public sealed class WindowTests : IDisposable
             using var killed = new RunningGame(display.Name, folder.Path);
             killed.Until("the returning player is in the garden", () => killed.HasLogged(InGarden));
         }
+    }
+
+    [SkippableFact]
+    public void A_launch_lists_the_pages_of_its_first_scenes_for_the_next_and_a_stale_list_does_no_harm()
+    {
+        using var display = new VirtualDisplay();
+        using (var game = new RunningGame(display.Name, folder.Path))
+        {
+            AcceptTerms(display, game);
+            var list = Path.Combine(folder.Path, "pages.list");
+            game.Until("the pages are listed", () => File.Exists(list));
+            HashSet<string> firstScenes = ["loading.0.page", "font.page", "front.0.page", "cast.0.page"];
+            Assert.Superset(firstScenes, File.ReadAllLines(list).ToHashSet());
+            game.Signal("TERM");
+            Assert.Equal((0, ""), game.End());
+            File.WriteAllLines(list, ["gone.0.page", "", "font.page", "house.0.page"]);
+        }
+
+        using var returning = new RunningGame(display.Name, folder.Path);
+        returning.Until("the returning player is in the garden", () => returning.HasLogged(InGarden));
+        returning.Until("the garden has faded in", () => display.CountColours() > 5000);
     }
 
     [SkippableTheory]
@@ -71,6 +88,12 @@ public sealed class WindowTests : IDisposable
         string[] left = [.. Directory.GetFiles(folder.Path).Where(file => !file.EndsWith("settings.json"))];
         Assert.True(display != "" ? !left.Any(file => file.Contains(".key.")) : left.Length == 0, string.Join(", ", left));
     }
+
+    private static void AcceptTerms(VirtualDisplay display, RunningGame game) => game.Until("the terms are accepted", () =>
+    {
+        display.Send("mousemove 640 20 key Return");
+        return game.HasLogged(InGarden);
+    });
 
     private static void AssertRefused(RunningGame game, string words)
     {

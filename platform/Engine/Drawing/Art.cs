@@ -8,8 +8,13 @@ public static class Art
     public static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content");
 
     private static readonly Lazy<Dictionary<string, Sprite>> Sprites = new(Load);
+    private static readonly Lazy<Dictionary<string, Page>> PagesByFile = new(() => All.Select(sprite => sprite.Page)
+        .Append(Font.Regular.Page).Append(Font.Bold.Page).DistinctBy(page => page.File).ToDictionary(page => page.File));
 
     public static IEnumerable<Sprite> All => Sprites.Value.Values;
+
+    /// <summary>The page in this file, the typeface's among them, if there is one.</summary>
+    public static Page? PageIn(string file) => PagesByFile.Value.GetValueOrDefault(file);
 
     public static Sprite Get(string name) =>
         Sprites.Value.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"There is no sprite '{name}'.");
