@@ -18,6 +18,7 @@ public sealed unsafe class Textures
     private readonly Dictionary<Page, Task<nint>> unpacking = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Page> wantLevels = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Page> levelled = new(ReferenceEqualityComparer.Instance);
+    private (Page Page, Task<nint> Pixels)? levelling;
     private bool reduced;
 
     public uint this[Page page] => (loaded.TryGetValue(page, out var texture) ? texture : Upload(page)).Id;
@@ -60,11 +61,11 @@ public sealed unsafe class Textures
     {
         if (!loaded.ContainsKey(page) && !unpacking.ContainsKey(page))
         {
-            unpacking[page] = StartUnpacking(page);
+            unpacking[page] = StartUnpacking(page, page.Mipmaps);
         }
     }
 
-    /// <summary>Takes over one page that has been unpacked, or else gives one page its levels: more would cost a frame.</summary>
+    /// <summary>Takes over one page that has been unpacked, or else one page's levels: more would cost a frame.</summary>
     public void UploadOne()
     {
         foreach (var (page, pixels) in unpacking)
@@ -76,17 +77,21 @@ public sealed unsafe class Textures
             }
         }
 
-        foreach (var page in wantLevels)
+        if (levelling is var (levelledPage, levels))
         {
-            if (loaded.TryGetValue(page, out var texture))
+            if (levels.IsCompleted)
             {
-                Raylib.GenTextureMipmaps(ref texture);
-                Sample(texture, levels: true);
-                loaded[page] = texture;
-                levelled.Add(page);
-                wantLevels.Remove(page);
-                return;
+                levelling = null;
+                TakeLevels(levelledPage, levels.Result);
             }
+
+            return;
+        }
+
+        // One page at a time: each is unpacked anew, and its texels would otherwise crowd the memory for a moment.
+        if (wantLevels.FirstOrDefault(loaded.ContainsKey) is { } wanted)
+        {
+            levelling = (wanted, StartUnpacking(wanted, levels: true));
         }
     }
 
@@ -107,16 +112,16 @@ public sealed unsafe class Textures
         }
     }
 
-    // A page drawn much smaller than it is baked gets its smaller levels here as well: made on the graphics side, on the main
-    // loop, the first of them in a run took a frame of well over a hundred milliseconds under software drawing.
-    private static Task<nint> StartUnpacking(Page page) => Task.Run(() =>
+    // Levels are made here, off the main loop: made on the graphics side, the first of them in a run took a frame of well over
+    // a hundred milliseconds under software drawing.
+    private static Task<nint> StartUnpacking(Page page, bool levels) => Task.Run(() =>
     {
         var length = page.Width * page.Height * 4;
-        var bytes = page.Mipmaps ? MipChain.Bytes(page.Width, page.Height) : length;
+        var bytes = levels ? MipChain.Bytes(page.Width, page.Height) : length;
         var pixels = NativeMemory.Alloc((nuint)bytes);
         using var file = new ZLibStream(File.OpenRead(Path.Combine(Art.Folder, page.File)), CompressionMode.Decompress);
         file.ReadExactly(new Span<byte>(pixels, length));
-        if (page.Mipmaps)
+        if (levels)
         {
             MipChain.Fill(new Span<byte>(pixels, bytes), page.Width, page.Height);
         }
@@ -128,19 +133,39 @@ public sealed unsafe class Textures
     {
         Request(page);
         unpacking.Remove(page, out var task);
-        var pixels = (void*)task!.GetAwaiter().GetResult();
+        return loaded[page] = Load(page, task!.GetAwaiter().GetResult(), page.Mipmaps);
+    }
+
+    /// <summary>Swaps the page for its copy with levels, unless it has been freed or is no longer wanted meanwhile.</summary>
+    private void TakeLevels(Page page, nint pixels)
+    {
+        if (!wantLevels.Remove(page) || !loaded.Remove(page, out var plain))
+        {
+            NativeMemory.Free((void*)pixels);
+            return;
+        }
+
+        Raylib.UnloadTexture(plain);
+        var texture = loaded[page] = Load(page, pixels, levels: true);
+        Sample(texture, levels: true);
+        levelled.Add(page);
+    }
+
+    /// <summary>Hands the texels to the graphics side, and frees them.</summary>
+    private static Texture2D Load(Page page, nint pixels, bool levels)
+    {
         var texture = Raylib.LoadTextureFromImage(new()
         {
-            Data = pixels,
+            Data = (void*)pixels,
             Width = page.Width,
             Height = page.Height,
-            Mipmaps = page.Mipmaps ? MipChain.Levels(page.Width, page.Height).Length : 1,
+            Mipmaps = levels ? MipChain.Levels(page.Width, page.Height).Length : 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         });
-        NativeMemory.Free(pixels);
+        NativeMemory.Free((void*)pixels);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return loaded[page] = texture;
+        return texture;
     }
 
     // Plain linear sampling reads only a texture's own texels, whatever levels it has.

@@ -14,6 +14,9 @@ public sealed class TextureLevelTests : IDisposable
     // Not a whole fraction of the page, so that sampling its texels alone gives a pattern of stripes.
     private const int Shrunk = 60;
 
+    // Levels are made off the main loop; a small page's come within a few frames, so this is only a bound.
+    private static readonly TimeSpan Settled = TimeSpan.FromSeconds(5);
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -27,11 +30,11 @@ public sealed class TextureLevelTests : IDisposable
         var textures = new Textures { Reduced = true };
 
         Assert.True(IsStriped(target, textures.InScene(scene)), "Levels are made after a page is first drawn, not on the spot.");
-        textures.UploadOne();
-        Assert.False(IsStriped(target, textures.InScene(scene)), "Drawn into the reduced scene, the page is sampled from its levels.");
+        Assert.True(LevelsCome(textures, () => IsStriped(target, textures.InScene(scene)), Settled),
+            "Drawn into the reduced scene, the page is sampled from its levels once they are made.");
         Assert.True(IsStriped(target, textures[canvas]));
-        textures.UploadOne();
-        Assert.True(IsStriped(target, textures[canvas]), "A page drawn only at the window's resolution gets none.");
+        Assert.False(LevelsCome(textures, () => IsStriped(target, textures[canvas]), TimeSpan.FromSeconds(0.5)),
+            "A page drawn only at the window's resolution gets none.");
 
         textures.Reduced = false;
         Assert.True(IsStriped(target, textures.InScene(scene)), "At full resolution the page's own texels are sampled alone.");
@@ -40,8 +43,7 @@ public sealed class TextureLevelTests : IDisposable
 
         textures.KeepOnly(new HashSet<Page>());
         Assert.True(IsStriped(target, textures.InScene(scene)), "A page freed with its scene comes back without levels.");
-        textures.UploadOne();
-        Assert.False(IsStriped(target, textures.InScene(scene)));
+        Assert.True(LevelsCome(textures, () => IsStriped(target, textures.InScene(scene)), Settled));
     }
 
     [SkippableFact]
@@ -76,6 +78,21 @@ public sealed class TextureLevelTests : IDisposable
         }
 
         return new(path, Side, Side, Mipmaps: levels);
+    }
+
+    /// <summary>Hands over a frame's worth at a time, as the window's loop does, until the page stops striping or time is up.</summary>
+    private static bool LevelsCome(Textures textures, Func<bool> striped, TimeSpan within)
+    {
+        for (var clock = System.Diagnostics.Stopwatch.StartNew(); clock.Elapsed < within; Thread.Sleep(10))
+        {
+            textures.UploadOne();
+            if (!striped())
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Draws the whole page shrunk, and tells whether light and dark stripes show where an even grey belongs.</summary>
