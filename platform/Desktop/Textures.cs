@@ -21,6 +21,19 @@ public sealed unsafe class Textures
     private (Page Page, Task<nint> Pixels)? levelling;
     private bool reduced;
 
+    // Linux's allocator keeps a freed block of a page's size for reuse once it has seen one freed, and held some 150 MB of
+    // them after a few visits to the house; above this size each block is mapped on its own and goes back when freed.
+    private const int OwnMappingBytes = 1 << 20;
+    private const int MmapThreshold = -3;
+
+    static Textures()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            _ = mallopt(MmapThreshold, OwnMappingBytes);
+        }
+    }
+
     public uint this[Page page] => (loaded.TryGetValue(page, out var texture) ? texture : Upload(page)).Id;
 
     /// <summary>The pages taken over and not freed since.</summary>
@@ -167,6 +180,9 @@ public sealed unsafe class Textures
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
+
+    [DllImport("libc")]
+    private static extern int mallopt(int parameter, int value);
 
     // Plain linear sampling reads only a texture's own texels, whatever levels it has.
     private static void Sample(Texture2D texture, bool levels) => Rlgl.TextureParameters(
