@@ -54,12 +54,14 @@ internal static partial class GardenBench
         for (var round = 0; round < Rounds; round++)
         {
             MeasureBare(bareDrawing, barePhysics, bare);
+            KeepTheRayOn(busy);
             Measure(busy, window, renderer, Round, game);
         }
 
         Details("busy", game);
         Details("bare", bare);
-        Report.Line("busy ray and aura still on", busy.Find<RoboSkills>() is { rayActive: true, auraActive: true } ? 1 : 0);
+        Report.Line("busy frames with the ray out, share", game.RayOut / (double)game.Whole.Count);
+        Report.Line("busy aura still on", busy.Find<RoboSkills>().auraActive ? 1 : 0);
         return new(
             FrameRatio: Report.Percentile(game.Whole, 0.5) / Report.Percentile(bare.Whole, 0.5),
             FrameP99: Report.Percentile(game.Whole, 0.99),
@@ -110,6 +112,22 @@ internal static partial class GardenBench
         return busy;
     }
 
+    /// <summary>
+    /// The ray holds for seconds and then cools down for minutes of the store's clock, which the bench puts forward so that
+    /// every round is measured with the beam out.
+    /// </summary>
+    private static void KeepTheRayOn(TestGame busy)
+    {
+        var skills = busy.Find<RoboSkills>();
+        if (skills.rayActive)
+        {
+            return;
+        }
+
+        busy.Clock.Advance(TimeSpan.FromMilliseconds(RTDB.RayCooldown));
+        busy.Until("the ray is ready again", () => skills.ray.IsReady).Press(Key.E).Seconds(1.2f);
+    }
+
     /// <summary>A minute in the stadium without a window, so that every tier is full, and two seconds drawn.</summary>
     private static TestGame Arrive(string settings, Renderer renderer)
     {
@@ -136,10 +154,12 @@ internal static partial class GardenBench
             step.Restart();
         }
 
+        var skills = game.Scene.FindAll<RoboSkills>().FirstOrDefault();
         void Ended()
         {
             frames.Logic.Add(step.Elapsed.TotalMilliseconds);
             frames.LogicCpu.Add(ThreadClock.Milliseconds - stepCpu);
+            frames.RayOut += skills is { rayActive: true } ? 1 : 0;
         }
 
         game.Game.FrameStarting += Starting;
@@ -220,6 +240,7 @@ internal static partial class GardenBench
         public List<double> Painting { get; } = new(Expected);
         public List<double> Whole { get; } = new(Expected);
         public int Quads { get; set; }
+        public int RayOut { get; set; }
         public long Allocated { get; set; }
         public long AllocatedDrawing { get; set; }
     }
