@@ -63,14 +63,16 @@ public sealed partial class ScreenTests(ITestOutputHelper output) : IDisposable
                 Assert.True(clock.Elapsed < Patience, $"{tour.Name} does not see {screen.Name}, with \"{screen.Shows}\": {shown}");
             }
 
-            if (Environment.GetEnvironmentVariable("BODRIK_SCREENS_TO") is { Length: > 0 } keep)
-            {
-                display.SaveScreen(Path.Combine(keep, $"{tour.Name} - {screen.Name}.xwd"));
-            }
-
             if (screen.Then is { } then)
             {
                 display.Send(then);
+            }
+
+            if (Environment.GetEnvironmentVariable("BODRIK_SCREENS_TO") is { Length: > 0 } keep)
+            {
+                // A screen that fades or slides in shows its text before it has come to rest.
+                Thread.Sleep(TimeSpan.FromSeconds(1.5));
+                display.SaveScreen(Path.Combine(keep, $"{tour.Name} - {screen.Name}.xwd"));
             }
 
             string[] troubles = [.. game.Troubles.Where(line => tour.Trouble is not { } expected || !line.Contains(expected))];
