@@ -10,6 +10,7 @@ public sealed partial class Bot
     private const string Robot = "Robotic-Upgrade-Center";
     private const string Drones = "Drone-Upgrade-Center";
     private const string Close = "Close station";
+    private const int AuraChipNumber = 7;
 
     // Of two levels at one price, the one named first; luck early, for the legendary loot that the candles ask.
     private static readonly string[] RobotStats = ["Damage", "Luck", "Attack speed", "Move speed", "Range"];
@@ -340,9 +341,19 @@ public sealed partial class Bot
             {
                 return half.Purchase.Cost(Profile) <= Profile.Upg ? half : null;
             }
+            if (AuraChip() is { } aura)
+            {
+                return aura.Purchase.Cost(Profile) <= Profile.Upg ? aura : null;
+            }
             return offered.OrderBy(Branch).FirstOrDefault(button => button.Purchase.Cost(Profile) <= Profile.Upg)
                 ?? NextChipTier(offered);
         }
+
+        // The second tier of the massive-damage chip powers the aura's second level, which triples luck and
+        // experience for a sixth of the time: worth saving for once the first tier is in.
+        BoardButton? AuraChip() => tree.View.Buttons.FirstOrDefault(button => button.Active && !refused.Contains(button.Name)
+            && button.Purchase is ChipPurchase { Chip.Number: AuraChipNumber } chip && chip.IsOnSale(Profile)
+            && Profile.getChipState(AuraChipNumber) == 2);
 
         // Bodrik's own branch first, for the aura and the ray and his experience; then the ghosts', then the drones'.
         static int Branch(BoardButton button) => button.Purchase switch
