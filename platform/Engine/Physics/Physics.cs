@@ -15,6 +15,9 @@ public sealed class Physics
     private readonly Game game;
     private readonly Overlaps overlaps;
     private readonly List<Body> bodies = [];
+
+    // The bodies that physics moves, and that are drawn between steps: most of the rest stand still for good.
+    private readonly List<Body> dynamic = [];
     private readonly int[] ignored = new int[LayerCount];
     private World? world;
     private long steps;
@@ -47,6 +50,10 @@ public sealed class Physics
     {
         body.Id = ++lastId;
         bodies.Add(body);
+        if (body.Motion == Motion.Dynamic)
+        {
+            dynamic.Add(body);
+        }
         (world ??= new World(Point.Zero)).Add(body.Rigid);
         body.Rigid.SetTransformIgnoreContacts(ref place, angle);
     }
@@ -56,6 +63,7 @@ public sealed class Physics
         if (world is not null && body.Rigid.World == world)
         {
             bodies.Remove(body);
+            dynamic.Remove(body);
             world.Remove(body.Rigid);
         }
     }
@@ -77,6 +85,7 @@ public sealed class Physics
     {
         world = null;
         bodies.Clear();
+        dynamic.Clear();
         overlaps.Clear();
     }
 
@@ -93,7 +102,7 @@ public sealed class Physics
 
     private void Step()
     {
-        foreach (var body in bodies)
+        foreach (var body in dynamic)
         {
             body.LeaveDrawnPlace();
         }
@@ -115,7 +124,7 @@ public sealed class Physics
 
     private void Interpolate(float part)
     {
-        foreach (var body in bodies)
+        foreach (var body in dynamic)
         {
             body.Interpolate(part);
         }
