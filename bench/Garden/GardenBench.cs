@@ -177,6 +177,7 @@ internal static partial class GardenBench
             frames.Painting.Add((clock.Elapsed - painted).TotalMilliseconds);
             frames.Quads = Math.Max(frames.Quads, picture.Ground.Count + picture.Lights.Count + picture.Scenery.Count + picture.Canvas.Count);
             var drawing = GC.GetAllocatedBytesForCurrentThread();
+            renderer.Prepare(game.Scene);
             renderer.Draw(picture, game.Game.RenderScale);
             frames.AllocatedDrawing += GC.GetAllocatedBytesForCurrentThread() - drawing;
             frames.Whole.Add((clock.Elapsed - start).TotalMilliseconds);
