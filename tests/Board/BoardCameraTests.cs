@@ -24,6 +24,21 @@ public class BoardCameraTests
         Assert.Equal((new Vector2(-473, -561), 0.22f), (Vector2.Round(picture.Position), picture.Scale.X));
     }
 
+    [Fact]
+    public void AtTheOpeningNothingToBuyLiesUnderTheControls()
+    {
+        using var game = BoardPlayer.AtBoard(0);
+        BoardView view = game.Tree().View;
+        Node window = game.Find<BoardCamera>().Node;
+        Rect[] controls = [.. window.Children.OfType<Widget>().Select(control => control.Box.Transformed(control.WorldMatrix))];
+        Assert.Empty(
+            from element in view.Buttons
+            let ring = element.Size.X > 2 * Wiring.PointRadius ? element.Size : new Vector2(2 * BoardButton.RingReach)
+            let shown = Rect.Around(element.Position, ring).Transformed(element.Parent!.WorldMatrix)
+            where controls.Any(control => control.Overlaps(shown))
+            select element.Name);
+    }
+
     [Theory]
     [InlineData(0, 10, -2011, -2420, -170)]
     [InlineData(1, 7, -1326, -1665, -197)]

@@ -64,6 +64,22 @@ public class BoardLayoutTests
         }
     }
 
+    [Fact]
+    public void PathNamesKeepClearOfTheRingsOfTheSolderPoints()
+    {
+        using var game = BoardPlayer.AtBoard(0);
+        Vector2[] points = [.. Wiring.Lanes.SelectMany(lane => lane.Points)];
+        Assert.All(game.Tree().View.Paths.Where(path => path.Label is not null), path =>
+        {
+            Text name = path.Label!;
+            Rect letters = Rect.Around(default, name.Extent);
+            Matrix3x2.Invert(name.LocalMatrix, out Matrix3x2 intoName);
+            float nearest = points.Select(point => Vector2.Transform(point, intoName))
+                .Min(point => Vector2.Distance(point, Vector2.Clamp(point, letters.Min, letters.Max)));
+            Assert.True(nearest >= BoardButton.RingReach, $"{name.Value} of path {path.Id} lies {nearest} from a solder point.");
+        });
+    }
+
     private static IEnumerable<Vector2> Along(Vector2[] course) => course.Zip(course.Skip(1)).SelectMany(stretch =>
     {
         int steps = (int)(Vector2.Distance(stretch.First, stretch.Second) / 4) + 1;

@@ -5,6 +5,12 @@ namespace Bodrik.Scenes;
 /// <summary>Something to buy on the board: hidden while locked, blinking while it waits, and still once it is bought.</summary>
 public sealed class BoardButton : Button
 {
+    /// <summary>How far the ring round a waiting solder point reaches as its blink swells.</summary>
+    public const float RingReach = RingPixels / Sprite.PixelsPerCanvasUnit * (1 + BlinkSwell / (2 * Wiring.PointRadius));
+
+    // The radius of the ring in the art of a waiting point.
+    private const float RingPixels = 23;
+
     private const float BlinkSeconds = 1.4f;
     private const float BlinkSwell = 4;
 

@@ -14,7 +14,9 @@ public static class BoardStation
         BoardView view = picture.Add(new BoardView { Scale = new(1 / BoardCamera.NearestScale) });
         AddNavigation(window, picture, view);
         window.AddExit(new(-338, 197), station.Close);
-        Image purse = window.AddArt("board/purse", new(326, 197));
+
+        // With the zoom and the stick, rather than at the top, where the paths out of the first drone chip run.
+        Image purse = window.AddArt("board/purse", new(326, -100));
         PurchaseDialog dialog = station.Panel.Add(new PurchaseDialog());
 
         // It sits outside the panel, because it has unlocks to grant on every visit, whether or not the panel is opened.

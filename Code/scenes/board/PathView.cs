@@ -14,13 +14,17 @@ public sealed class PathView
         {
             Stat stat = Points[0].Purchase.Stat;
             string name = stat == Stat.Experience ? "XP" : stat.ToString().ToUpperInvariant();
-            layers.AddSilk(name, lane.NameAt, Theme.Small).Rotation = lane.NameDegrees;
+            Label = layers.AddSilk(name, lane.NameAt, Theme.Small);
+            Label.Rotation = lane.NameDegrees;
         }
     }
 
     public int Id { get; }
     public Trace Line { get; }
     public IReadOnlyList<BoardButton> Points { get; }
+
+    /// <summary>The name of what the path raises; the root path has none.</summary>
+    public Text? Label { get; }
 
     public void Show(int[] states)
     {

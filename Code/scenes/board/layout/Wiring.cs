@@ -15,7 +15,9 @@ public static class Wiring
     private const float Lead = 1.25f * BoardPlan.CellSize;
     private const float FirstPointGap = 14;
     private const float GateReach = 9 * BoardPlan.CellSize;
-    private const float NameOffset = 20.5f;
+
+    // A name lies halfway to the next lane, clear of the rings round the solder points on either side.
+    private const float NameOffset = LanePitch / 2;
     private const float TierLineLength = 4.5f * BoardPlan.CellSize;
 
     public static readonly IReadOnlyList<Lane> Lanes =
