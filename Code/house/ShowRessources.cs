@@ -25,7 +25,7 @@ public sealed class ShowRessources(int area, ResourceTable table) : BodrikZone
 
     protected override void OnBodrikEnter()
     {
-        if (area != Graveyard || RTDB.userData.CurGhost >= Tiers.At(Graveyard, 1))
+        if (area != Graveyard || RTDB.userData.isSummoned(Tiers.At(Graveyard, 1)))
         {
             Open(true);
         }

@@ -16,6 +16,8 @@ public sealed partial class RTDB
     /// <summary>The souls that lie on no tier.</summary>
     public int getCurSouls() => MaxSouls - AllTiers.Sum(getG);
 
+    public bool isSummoned(int tier) => Tiers.IsSummoned(tier, CurGhost);
+
     public int getSpawnMax(int tier) => spawnMax[tier];
 
     /// <summary>Seconds between two spawns.</summary>

@@ -1,3 +1,5 @@
+using Bodrik.Scenes;
+
 namespace Bodrik.Tests;
 
 public class OfflineTests
@@ -70,6 +72,23 @@ public class OfflineTests
         Assert.All(drops, drop => Assert.True(new Rect(-23, -9, 25, 12.5f).Contains(drop.At)));
         Assert.Equal(("buttonClick", 0.05f), game.Audio.Played[0]);
         Assert.Equal(stock, game.Profile.getRes("t25l"));
+    }
+
+    [Fact]
+    public void OnlyTiersBeyondTheCurrentOneAreNotYetSummonedThereAsAtThePortal()
+    {
+        const string Idle = "No souls placed, none spawned", Unsummoned = "Not yet summoned";
+        using var game = Back(4 * Hour, "DCount=1 CurGhost=3 MaxSouls=2 Unlock2=1");
+        Image[] ghosts = [.. Enumerable.Range(1, Tiers.PerArea).Select(tier => game.Node<Image>($"Ghost {tier}"))];
+        string[][] cards = [["Tier 1", Idle], ["Tier 2", Idle], ["Drones too weak!", "x0", "x0"], ["Tier 4", Unsummoned], ["Tier 5", Unsummoned]];
+        Assert.Equal(cards, ghosts.Select(ghost => Says(ghost.Parent!)));
+        Assert.Equal([false, false, false, true, true], ghosts.Select(ghost => ghost.Color == GhostLooks.Unknown));
+
+        game.Click("Claim").UntilScene(SceneIndex.Garden).EnterHouse().Click("Void-Portal").Seconds(1);
+        Assert.Equal(cards.Select(card => card.Contains(Unsummoned)),
+            Enumerable.Range(1, Tiers.PerArea).Select(tier => Says(game.Node<TierRow>($"Tier {tier}")).Contains("Still in the void")));
+
+        static string[] Says(Node card) => [.. card.Descendants().OfType<Text>().Where(text => text.IsLive).Select(text => text.Value)];
     }
 
     /// <summary>A player with these "key=value" changes, in the frame in which the record has loaded.</summary>

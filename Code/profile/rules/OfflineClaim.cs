@@ -4,7 +4,8 @@ using static Bodrik.UpgradeTables;
 namespace Bodrik;
 
 /// <summary>How the drones fared with one tier while the game was closed.</summary>
-public readonly record struct OfflineSlot(int Tier, bool Spawns, bool TooStrong, long Catches);
+/// <param name="Spawns">A summoned tier spawns only while it is the current one or holds souls.</param>
+public readonly record struct OfflineSlot(int Tier, bool Summoned, bool Spawns, bool TooStrong, long Catches);
 
 /// <summary>What the drones caught and found in the player's absence.</summary>
 public sealed class OfflineClaim
@@ -63,7 +64,7 @@ public sealed class OfflineClaim
                 loot[resource.Id]++;
             }
         }
-        return new OfflineSlot(tier, spawns, tooStrong, catches);
+        return new OfflineSlot(tier, profile.isSummoned(tier), spawns, tooStrong, catches);
     }
 
     /// <summary>How strong the drones are at work; a tier that needs more is too strong for them.</summary>

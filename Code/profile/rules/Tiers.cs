@@ -18,6 +18,12 @@ public static class Tiers
 
     public static bool Exists(int tier) => tier is >= 1 and <= Count;
 
+    /// <summary>
+    /// Whether the tier has come into the garden, given the current tier: the first is there from the start, and each
+    /// summons brings the next. Every screen that tells summoned tiers from the others asks this.
+    /// </summary>
+    public static bool IsSummoned(int tier, int current) => tier <= current;
+
     public static int Area(int tier) => (tier - 1) / PerArea + 1;
 
     /// <summary>The tier's place in its area, 1 to 5.</summary>

@@ -51,16 +51,14 @@ public sealed class ResourceTable : Node
         static Image Picture(float x, float size) => new() { Position = new(x, 0), Size = new(size), KeepsAspect = true };
     }
 
-    /// <summary>An area's first tier is always listed, and each further one once it is summoned.</summary>
-    public static int RowsShown(int area, int curGhost) => Math.Clamp(curGhost - Tiers.At(area, 1) + 1, 1, Tiers.PerArea);
-
     /// <summary>Takes the counts from the profile. Cheap enough for every frame: only a changed count is written anew.</summary>
     public void Show(int area)
     {
         var profile = RTDB.userData;
         for (var i = 0; i < rows.Count; i++)
         {
-            rows[i].Row.Active = i < RowsShown(area, profile.CurGhost);
+            // An area's first tier is always listed, and each further one once it is summoned.
+            rows[i].Row.Active = i == 0 || profile.isSummoned(Tiers.At(area, i + 1));
             shadows[i].Row.Active = !rows[i].Row.Active;
             if (area != shownArea)
             {

@@ -47,7 +47,6 @@ public sealed class OfflinePanel : Node
 
     private static void FillCard(Image card, OfflineClaim claim, OfflineSlot slot)
     {
-        // A tier not yet summoned shows its ghost as a shadow, still swaying, as the portal and the map do.
         var home = new Vector2(0, 62);
         if (slot.Spawns)
         {
@@ -58,10 +57,18 @@ public sealed class OfflinePanel : Node
         ghost.Looping(3, (node, time) => node.Position = home + new Vector2(0, 2 * float.SinPi(2 * time)), slot.Tier * 0.37f);
         if (!slot.Spawns)
         {
-            (card.Color, ghost.Color) = (Color.White.Faded(0.6f), GhostLooks.Unknown);
+            // A tier not yet summoned shows its ghost as a shadow behind a padlock, as the portal and the map do; a
+            // summoned one that had no ghosts out is only faded.
+            card.Color = Color.White.Faded(0.6f);
             card.AddLabel($"Tier {slot.Tier}", new(0, 7), 116, Theme.Body, Theme.Muted);
-            card.AddText("Not yet summoned", new(0, -20), new(104, 50), color: Theme.Muted);
-            card.AddIcon("ui/padlock", new(0, -64), 26).Alpha = 0.55f;
+            string why = slot.Summoned ? "No souls placed, none spawned" : "Not yet summoned";
+            card.AddText(why, new(0, -20), new(104, 50), color: Theme.Muted);
+            ghost.Color = slot.Summoned ? Color.White.Faded(0.45f) : GhostLooks.Unknown;
+            if (!slot.Summoned)
+            {
+                card.AddIcon("ui/padlock", new(0, -64), 26).Alpha = 0.55f;
+            }
+
             return;
         }
 

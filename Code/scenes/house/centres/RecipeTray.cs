@@ -58,7 +58,7 @@ public sealed class RecipeTray : Node
     private static string Shortage(Ingredient[] missing) => missing switch
     {
         [] => "Ready to craft",
-        [.., { Resource.Tier: var tier }] when tier > RTDB.userData.CurGhost => $"Summon tier {tier} at the Void-Portal",
+        [.., { Resource.Tier: var tier }] when !RTDB.userData.isSummoned(tier) => $"Summon tier {tier} at the Void-Portal",
         [_] => "1 resource short",
         _ => $"{missing.Length} resources short",
     };

@@ -82,7 +82,7 @@ public static class MapPanel
             tag.Sprite = Art.Get(isChosen ? "ui/tag-hover" : "ui/tag");
             foreach (var (i, ghost) in ghosts.Index())
             {
-                ghost.Active = first + i <= RTDB.userData.CurGhost;
+                ghost.Active = RTDB.userData.isSummoned(first + i);
             }
         };
 
@@ -121,7 +121,7 @@ public static class MapPanel
             {
                 var tier = Tiers.At(area, i + 1);
                 ghost.Sprite = Art.Get(GhostLooks.Sprite(tier));
-                ghost.Color = tier <= RTDB.userData.CurGhost ? Color.White : GhostLooks.Unknown;
+                ghost.Color = RTDB.userData.isSummoned(tier) ? Color.White : GhostLooks.Unknown;
             }
         };
     }

@@ -64,7 +64,7 @@ public sealed class TierRow : Image
 
     public void Refresh()
     {
-        var summoned = tier <= portal.CurGhost;
+        var summoned = Tiers.IsSummoned(tier, portal.CurGhost);
         activeGhost.Active = tier == Math.Min(portal.CurGhost, Tiers.Count);
         Sprite = Art.Get(activeGhost.Active ? "ui/card-lit" : "ui/card");
         imageGhost.Color = summoned ? Color.White : GhostLooks.Unknown;
