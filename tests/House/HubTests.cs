@@ -145,6 +145,19 @@ public class HubTests
     }
 
     [Fact]
+    public void TheCandlesWearANameTagThatLightsWhileOneIsUnderThePointer()
+    {
+        using var game = TestGame.InHouse();
+        var tag = game.Node<Image>("Candles");
+        Assert.Contains("Candles", tag.Children.OfType<Text>().Select(label => label.Value));
+        Assert.True(Enumerable.Range(1, 4).All(number => game.CanClick($"Candle {number}")));
+        Assert.Equal(Art.Get("ui/tag"), tag.Sprite);
+
+        game.Game.Input.MovePointer(game.Node<Button>("Candle 4").WorldPosition);
+        Assert.Equal(Art.Get("ui/tag-hover"), game.Frames(2).Node<Image>("Candles").Sprite);
+    }
+
+    [Fact]
     public void ALostConnectionBlocksTheHouseUntilItIsBack()
     {
         using var game = TestGame.InHouse();

@@ -8,6 +8,13 @@ public sealed class Room
     private const float TagFont = 9.5f;
     private const float UpperBeam = 391;
     private const float LowerBeam = 678;
+    private const float TagRoom = 24;
+
+    // The four candles stand on the shelf over the bed, and their tag hangs under it.
+    private const float FirstCandle = 333;
+    private const float CandlePitch = 30;
+    private const float CandleShelf = 196;
+    private const float CandleTag = 238;
 
     private readonly Node floor;
 
@@ -15,10 +22,11 @@ public sealed class Room
     {
         scene.Backdrop.AddArt("house/cottage");
         RoomLife.Add(scene.Backdrop);
-        AddCandles(scene.Backdrop.AddGroup(), sm);
+        var candles = scene.Backdrop.AddGroup();
         floor = scene.Backdrop.AddGroup();
         Machinery = RoomMachinery.Add(scene.Backdrop.AddGroup());
         NameTags = scene.Canvas.AddGroup();
+        AddCandles(candles, sm);
     }
 
     /// <summary>Runs hot while its bool "Boost" is set.</summary>
@@ -46,8 +54,7 @@ public sealed class Room
 
         var beam = foot.Y < UpperBeam ? UpperBeam : LowerBeam;
         var tag = NameTags.Add(new Button("ui/tag") { Position = At(furniture.TagX, beam) });
-        var label = tag.AddLabel(furniture.Name, new(0, 1), 0, TagFont, Theme.Ink);
-        tag.Size = tag.Size with { X = label.Extent.X + 24 };
+        var label = AddTagLabel(tag, furniture.Name);
         area.Clicked += clicked;
         tag.Clicked += clicked;
         return thing.Attach(new Hotspot
@@ -63,14 +70,23 @@ public sealed class Room
         });
     }
 
-    private static void AddCandles(Node room, SoundManagerInd sm)
+    private static Text AddTagLabel(Image tag, string name)
+    {
+        var label = tag.AddLabel(name, new(0, 1), 0, TagFont, Theme.Ink);
+        tag.Size = tag.Size with { X = label.Extent.X + TagRoom };
+        return label;
+    }
+
+    /// <summary>The candles, named on a tag as the stations are, which lights up while one of them is under the pointer.</summary>
+    private void AddCandles(Node room, SoundManagerInd sm)
     {
         List<Node> flames = [];
+        List<Button> wicks = [];
         var candles = room.Attach(new Candleignite(flames, sm));
         foreach (var number in Enumerable.Range(1, 4))
         {
             var candle = room.Add(new Button("house/candle") { Name = $"Candle {number}", Tag = MenuManager.Silent });
-            candle.Position = At(303 + 30 * number, 196);
+            candle.Position = At(FirstCandle + CandlePitch * (number - 1), CandleShelf);
             candle.Clicked += () => candles.candelIgniter(number);
             var fire = candle.AddGroup(By(0, -19));
             fire.AddGlow(Theme.Lamp.Faded(0.5f), By(0, -7), 22);
@@ -78,6 +94,12 @@ public sealed class Room
             // One burns, to show what the others could do.
             fire.Active = number == 1;
             flames.Add(fire);
+            wicks.Add(candle);
         }
+
+        var tag = NameTags.Add(new Image("ui/tag") { Name = "Candles", Position = At(FirstCandle + CandlePitch * 1.5f, CandleTag) });
+        AddTagLabel(tag, "Candles");
+        var (plain, lit) = (Art.Get("ui/tag"), Art.Get("ui/tag-hover"));
+        tag.Looping(1, (_, _) => tag.Sprite = wicks.Exists(wick => wick.IsHovered) ? lit : plain);
     }
 }
