@@ -11,6 +11,11 @@ public sealed unsafe class Window : IDisposable
 {
     private const int Width = 1280;
     private const int Height = 720;
+
+    // Three quarters of the first size: there the smallest print is still some 10 pixels high, and below it the busiest
+    // screens (the shop, the portal, the resources) no longer read.
+    private const int LeastWidth = Width * 3 / 4;
+    private const int LeastHeight = Height * 3 / 4;
     private const string NoDisplay = "there is no display. Start it from a desktop session, or set DISPLAY.";
 
     private static Action? beforeExit;
@@ -23,7 +28,7 @@ public sealed unsafe class Window : IDisposable
         Raylib.SetTraceLogCallback(&OnLibraryWarning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, "Bodrik");
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(LeastWidth, LeastHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
