@@ -26,8 +26,11 @@ internal sealed class Application : ISystem
 
     public void Run(string? folder, string? host)
     {
+        // A closed terminal and a quit key end the program as surely as Ctrl-C does, and must save as well.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInstead);
+        using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, QuitInstead);
 
         Window.CheckDisplay();
         CompileAhead(folder);

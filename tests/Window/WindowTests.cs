@@ -34,6 +34,24 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    [SkippableTheory]
+    [InlineData("HUP")]
+    [InlineData("QUIT")]
+    public void The_signals_of_a_closed_terminal_and_of_quitting_save_before_the_end(string signal)
+    {
+        using var display = new VirtualDisplay();
+        using (var game = new RunningGame(display.Name, folder.Path))
+        {
+            AcceptTerms(display, game);
+            game.Until("the garden has faded in", () => display.CountColours() > 5000);
+            Thread.Sleep(2000);
+            game.Signal(signal);
+            Assert.Equal((0, ""), game.End());
+        }
+
+        Assert.InRange(new StoredRecord(folder.Path)["playTime"], 2000, long.MaxValue);
+    }
+
     [SkippableFact]
     public void A_launch_lists_the_pages_of_its_first_scenes_for_the_next_and_a_stale_list_does_no_harm()
     {
