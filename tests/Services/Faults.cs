@@ -32,6 +32,11 @@ public sealed class Faults(PlatformServices real) : IDatabase, IGameServices, IA
 
     public bool Offline { get; set; }
 
+    /// <summary>What the probe says has failed while <see cref="Offline"/>.</summary>
+    public string? Because { get; set; }
+
+    public string? Trouble => Offline ? Because : real.Probe.Trouble;
+
     public bool NoRoot { get; set; }
 
     public SignInStatus Status { get; set; } = SignInStatus.Success;
