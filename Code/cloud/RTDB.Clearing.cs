@@ -57,8 +57,9 @@ public sealed partial class RTDB
 
     private Routine DeleteUserCor(Action onFailure)
     {
-        removed = true;
+        // Taken once the removal is on its way, so that a removal that cannot even be asked for leaves saving alone.
         Task removal = lastWrite = Record.Remove();
+        removed = true;
         yield return Wait.For(removal);
         if (removal.IsCompletedSuccessfully)
         {

@@ -1,4 +1,5 @@
 using Bodrik.Services;
+using Microsoft.Extensions.Logging;
 
 namespace Bodrik;
 
@@ -8,8 +9,6 @@ public sealed partial class RTDB
     private DatabaseReference? reference;
     private Task lastWrite = Task.CompletedTask;
     private bool removed;
-    private int turnsTaken;
-    private int turnsDone;
 
     public string? UID { get; private set; }
 
@@ -43,15 +42,30 @@ public sealed partial class RTDB
         }
     }
 
+    private readonly LinkedList<Routine> turns = [];
+
     /// <summary>Saves and resets share the record's time stamp, so they run one at a time, first come first served.</summary>
     private Routine InTurn(Routine work)
     {
-        int turn = turnsTaken++;
-        while (turnsDone < turn)
+        LinkedListNode<Routine> turn = turns.AddLast(work);
+        bool ended = false;
+        try
         {
-            yield return Wait.NextFrame;
+            while (turns.First != turn)
+            {
+                yield return Wait.NextFrame;
+            }
+            yield return Wait.For(work);
+            ended = true;
         }
-        yield return Wait.For(work);
-        turnsDone++;
+        finally
+        {
+            // A routine that throws is dropped with all that waits on it: this runs then too, and the next one goes on.
+            turns.Remove(turn);
+            if (!ended)
+            {
+                Log.LogWarning("A save or reset of the record broke off; the next one takes its turn.");
+            }
+        }
     }
 }

@@ -35,8 +35,14 @@ public sealed partial class RTDB
 
         Routine Run()
         {
-            yield return Wait.For(InTurn(reset));
-            IsResetting = false;
+            try
+            {
+                yield return Wait.For(InTurn(reset));
+            }
+            finally
+            {
+                IsResetting = false;
+            }
         }
     }
 

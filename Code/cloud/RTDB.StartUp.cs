@@ -11,6 +11,9 @@ public sealed partial class RTDB
     /// <summary>The result of the last connection check.</summary>
     public bool hasInternet { get; private set; } = true;
 
+    /// <summary>While the check fails, what failed in plain words, where the store can tell: "The disk is full.".</summary>
+    public string? ConnectionTrouble { get; private set; }
+
     public override void Start()
     {
         Log.LogInformation("Tavrin: Start Start");
@@ -68,9 +71,10 @@ public sealed partial class RTDB
     {
         Log.LogInformation("{Result}", online ? "Internet Available!" : "Internet Not Available");
         hasInternet = online;
+        ConnectionTrouble = online ? null : Services.Probe.Trouble;
         if (!online && InScene(SceneIndex.Loading))
         {
-            Panels.Show(StartError.NoConnection);
+            Panels.Show(StartError.NoConnection with { Detail = ConnectionTrouble });
         }
     }
 

@@ -8,6 +8,7 @@ public sealed class StartPanels
     public required Node ErrorPanel { get; init; }
     public required Text ErrorCode { get; init; }
     public required Text ErrorMSG { get; init; }
+    public required Text ErrorDetail { get; init; }
 
     /// <summary>Fills and opens the offline-progress panel.</summary>
     public required Action<OfflineClaim> ShowProgress { get; init; }
@@ -21,6 +22,7 @@ public sealed class StartPanels
         }
         ErrorCode.Value = error.Code;
         ErrorMSG.Value = error.Message;
+        ErrorDetail.Value = error.Detail ?? "";
         ErrorPanel.Active = true;
         LoadPanel.Active = false;
     }

@@ -21,6 +21,15 @@ public static class BodrikGame
         return game;
     }
 
+    /// <summary>A game that only tells why it cannot start, and ends when the player has read it.</summary>
+    public static Game CannotStart(string reason, IAudio audio, ILogger log, Action exit)
+    {
+        var game = new Game(audio, log);
+        game.AddScene(CannotStartScene.Name, scene => CannotStartScene.Build(scene, reason, exit));
+        game.LoadScene(0);
+        return game;
+    }
+
     /// <summary>
     /// Stops the game and saves what is unsaved. Keep stepping frames until the task ends: then every write has finished.
     /// </summary>

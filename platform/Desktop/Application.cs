@@ -5,6 +5,7 @@ using Bodrik.Engine;
 using Bodrik.Scenes;
 using Bodrik.Services;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Bodrik.Desktop;
 
@@ -24,10 +25,14 @@ internal sealed class Application : ISystem
 
     public void SendToBack() => window?.Minimise();
 
-    public void Run(string? folder, string? host)
+    /// <returns>The exit code: 1 if the game could not start, which the window has told.</returns>
+    public int Run(string? folder, string? host)
     {
+        // A closed terminal and a quit key end the program as surely as Ctrl-C does, and must save as well.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInstead);
+        using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, QuitInstead);
 
         Window.CheckDisplay();
         CompileAhead(folder);
@@ -39,12 +44,28 @@ internal sealed class Application : ISystem
         var (ahead, textures) = (new PagesAhead(folder), new Textures());
         var fetching = Task.Run(() => ahead.Listed().ToList().ForEach(textures.Request));
         using var shown = window = new Window(beforeExit: () => Finish(opening));
-        using var session = opening.GetAwaiter().GetResult();
-        using var speakers = new Speakers(session.Services.Log);
-        var game = BodrikGame.Create(session.Services, speakers, session.Services.Log, seed: null);
-        fetching.GetAwaiter().GetResult();
-        Play(game, shown, new Renderer(shown, textures), ahead);
-        Close(game, session.Services);
+        ServiceSession session;
+        try
+        {
+            session = opening.GetAwaiter().GetResult();
+        }
+        catch (StartupException problem)
+        {
+            fetching.GetAwaiter().GetResult();
+            TellCannotStart(problem.Message, folder, shown, new Renderer(shown, textures), ahead);
+            return 1;
+        }
+
+        using (session)
+        {
+            using var speakers = new Speakers(session.Services.Log);
+            var game = BodrikGame.Create(session.Services, speakers, session.Services.Log, seed: null);
+            fetching.GetAwaiter().GetResult();
+            Play(game, shown, new Renderer(shown, textures), ahead);
+            Close(game, session.Services);
+        }
+
+        return 0;
     }
 
     /// <summary>
@@ -67,6 +88,32 @@ internal sealed class Application : ISystem
         if (SpinWait.SpinUntil(() => opening.IsCompleted, ClosingTime) && opening.IsCompletedSuccessfully)
         {
             opening.Result.Dispose();
+        }
+    }
+
+    // A player who started the game from a launcher sees no terminal: the window is where to say why it cannot go on.
+    private void TellCannotStart(string reason, string? folder, Window shown, Renderer renderer, PagesAhead ahead)
+    {
+        Console.Error.WriteLine(reason);
+        using var file = StartLog(folder);
+        ILogger log = (ILogger?)file ?? NullLogger.Instance;
+        log.LogError("Bodrik cannot start: {Reason}", reason);
+        using var speakers = new Speakers(log);
+        Play(BodrikGame.CannotStart(reason, speakers, log, exit: Quit), shown, renderer, ahead);
+    }
+
+    // Only into a folder that is there: one that cannot be used is not to be made or written into now.
+    private static FileLog? StartLog(string? folder)
+    {
+        try
+        {
+            return ServiceSession.FullPath(folder) is { } path && Directory.Exists(path)
+                ? new FileLog(path, LogLevel.Information, console: TextWriter.Null)
+                : null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 

@@ -16,8 +16,7 @@ static int Play(string? folder, string? host)
 {
     try
     {
-        new Application().Run(folder, host);
-        return 0;
+        return new Application().Run(folder, host);
     }
     catch (StartupException problem)
     {

@@ -76,6 +76,32 @@ public class SaveTests
         Assert.InRange(game.Seconds(2).Record["ravensFrightened"], 400, 420);
     }
 
+    [Theory]
+    [InlineData("a station save", "curTimestamp")]
+    [InlineData("the level claim", "totalResets")]
+    [InlineData("the deletion", "Remove")]
+    public void What_throws_in_its_turn_is_logged_and_the_next_save_still_lands(string first, string fault)
+    {
+        using var game = TestGame.InGarden();
+        game.ClockRuns = false;
+        game.Faults.ThrowWhen = operation => operation.IsWrite && (operation.Key == fault || $"{operation.Kind}" == fault);
+        Action start = first switch
+        {
+            "a station save" => game.Profile.DMsave,
+            "the level claim" => game.Profile.Shopreset,
+            _ => () => game.Profile.DeleteUser(onFailure: () => { }),
+        };
+        start();
+        game.Frames(5).Faults.ThrowWhen = null;
+        Assert.Contains(game.LogLines, line => line.Contains("was made to throw"));
+
+        double before = game.Record["playTime"];
+        game.Clock.Advance(TimeSpan.FromSeconds(10));
+        game.Profile.RBsave();
+        Assert.InRange(game.Frames(10).Record["playTime"], before + 10_000, before + 11_000);
+        Assert.False(game.Profile.IsResetting);
+    }
+
     [Fact]
     public void The_autosave_rests_in_the_house_and_goes_on_in_the_garden()
     {

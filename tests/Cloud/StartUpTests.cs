@@ -115,6 +115,22 @@ public class StartUpTests
     }
 
     [Fact]
+    public void What_the_store_can_tell_of_the_failure_stands_under_error_24_and_in_the_garden()
+    {
+        var services = new TestServices();
+        (services.Faults.Offline, services.Faults.Because) = (true, "The disk is full.");
+        using var game = new TestGame(record => record["Upg"] = 7, services: services);
+        game.Until("the error shows", () => game.Shows("Errorcode: 24") && game.Shows("No Internet connection."), seconds: 1);
+        Assert.True(game.Shows("The disk is full."));
+
+        game.UntilScene(SceneIndex.Garden).Seconds(0.5f);
+        Assert.True(game.Shows("Connection lost") && game.Shows("The disk is full."));
+        game.Faults.Because = null;
+        Assert.False(game.Seconds(2.1f).Shows("The disk is full."));
+        Assert.True(game.Shows("Connection lost"));
+    }
+
+    [Fact]
     public void The_connection_check_goes_on_in_the_garden()
     {
         using var game = TestGame.InGarden();

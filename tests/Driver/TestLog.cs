@@ -2,7 +2,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Bodrik.Tests;
 
-/// <summary>Keeps the game's log lines, and the first exception among them.</summary>
+/// <summary>Keeps the game's log lines, and the first exception among them that no test has made on purpose.</summary>
 public sealed class TestLog : ILogger
 {
     public List<string> Lines { get; } = [];
@@ -16,6 +16,9 @@ public sealed class TestLog : ILogger
     public void Log<TState>(LogLevel level, EventId id, TState state, Exception? error, Func<TState, Exception?, string> format)
     {
         Lines.Add(format(state, error));
-        Exception ??= error;
+        if (error is not Thrown)
+        {
+            Exception ??= error;
+        }
     }
 }

@@ -118,7 +118,24 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(string.Concat(Enumerable.Repeat($"Warning: warned{Environment.NewLine}", 4)), console.ToString());
     }
 
+    [Fact]
+    public void A_closed_terminal_costs_the_log_file_no_line()
+    {
+        using (var log = new FileLog(folder.Path, LogLevel.Information, new GoneTerminal()))
+        {
+            log.LogWarning("warned");
+        }
+
+        Assert.EndsWith("Warning: warned\n", File.ReadAllText(folder.File(FileLog.FileName)));
+    }
+
     public void Dispose() => folder.Dispose();
 
     private ServiceSession Open(string? host = null) => ServiceSession.Open(folder.Path, host, new TestSystem());
+}
+
+/// <summary>Standard error after the terminal has gone: every write fails.</summary>
+internal sealed class GoneTerminal : StringWriter
+{
+    public override void WriteLine(string? value) => throw new IOException("Input/output error");
 }

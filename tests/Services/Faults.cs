@@ -13,6 +13,9 @@ public sealed class Faults(PlatformServices real) : IDatabase, IGameServices, IA
     /// <summary>The operations that fail, each on its own and without reaching the store.</summary>
     public Func<Operation, bool>? FailWhen { get; set; }
 
+    /// <summary>The operations that throw at once, as a fault in the game's own code would, and are not issued.</summary>
+    public Func<Operation, bool>? ThrowWhen { get; set; }
+
     /// <summary>While set, operations wait in order. The probe goes by <see cref="Offline"/> alone.</summary>
     public bool Stalled
     {
@@ -29,6 +32,11 @@ public sealed class Faults(PlatformServices real) : IDatabase, IGameServices, IA
 
     public bool Offline { get; set; }
 
+    /// <summary>What the probe says has failed while <see cref="Offline"/>.</summary>
+    public string? Because { get; set; }
+
+    public string? Trouble => Offline ? Because : real.Probe.Trouble;
+
     public bool NoRoot { get; set; }
 
     public SignInStatus Status { get; set; } = SignInStatus.Success;
@@ -43,6 +51,11 @@ public sealed class Faults(PlatformServices real) : IDatabase, IGameServices, IA
 
     public Task<Snapshot> Issue(Operation operation)
     {
+        if (ThrowWhen?.Invoke(operation) == true)
+        {
+            throw new Thrown($"{operation.Kind} of {operation.Key} was made to throw.");
+        }
+
         Issued.Add(operation);
         if (!Stalled)
         {
@@ -66,3 +79,6 @@ public sealed class Faults(PlatformServices real) : IDatabase, IGameServices, IA
         ? Task.FromException<Snapshot>(new RefusedException($"{operation.Kind} of {operation.Key} was made to fail."))
         : real.Database.Issue(operation);
 }
+
+/// <summary>What <see cref="Faults.ThrowWhen"/> throws. The game logs it as it would any other, and the test goes on.</summary>
+public sealed class Thrown(string message) : Exception(message);

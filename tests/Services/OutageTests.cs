@@ -33,6 +33,34 @@ public sealed class OutageTests
         Assert.True(player.Probe());
     }
 
+    [Fact]
+    public void A_damaged_record_file_fails_the_probe_which_says_so_and_then_goes_on_waiting()
+    {
+        using var player = new TestServices();
+        player.Write("old", "1");
+        player.Restart(() => Damage(player.Folder.File("records.db")));
+
+        player.Record.Child("old").Get();
+        player.Services.Commit();
+        Assert.True(SpinWait.SpinUntil(() => !player.Probe(), TimeSpan.FromSeconds(10)));
+        Assert.Equal("The record file is damaged.", player.Services.Probe.Trouble);
+        Assert.False(player.Services.Loop.WaitForPending(TimeSpan.FromMilliseconds(300)));
+    }
+
+    [Theory]
+    [InlineData(13, 13, "The disk is full.")]
+    [InlineData(10, 4874, "The disk is full.")]
+    [InlineData(11, 11, "The record file is damaged.")]
+    [InlineData(26, 26, "The record file is damaged.")]
+    [InlineData(5, 5, null)]
+    [InlineData(10, 778, null)]
+    public void The_embedded_store_names_what_failed_where_its_database_tells(int code, int detail, string? words)
+    {
+        using var folder = new TempFolder();
+        using IRecordStore store = new EmbeddedStore(SqliteDatabase.Open(folder.Path), TimeProvider.System);
+        Assert.Equal(words, store.Explain(new SqliteException("failed", code, detail)));
+    }
+
     [Theory]
     [InlineData(Wire.HealthRoute, true)]
     [InlineData("no-such-page", false)]
@@ -57,5 +85,20 @@ public sealed class OutageTests
 
         Assert.True(bad.IsFaulted);
         Assert.Equal("5", player.Read("ExpTotal"));
+    }
+
+    // Fills the record table's first page with what no page can hold. The index, which opening the file touches, stays whole.
+    private static void Damage(string file)
+    {
+        (long page, long size) = (0, 0);
+        using (var reader = new SqliteConnection($"Data Source={file};Pooling=false"))
+        {
+            reader.Open();
+            object? Sql(string statement) => new SqliteCommand(statement, reader).ExecuteScalar();
+            (page, size) = ((long)Sql("SELECT rootpage FROM sqlite_master WHERE name = 'record'")!, (long)Sql("PRAGMA page_size")!);
+        }
+
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Write) { Position = (page - 1) * size };
+        stream.Write(Enumerable.Repeat((byte)0xFF, (int)size).ToArray());
     }
 }

@@ -18,6 +18,8 @@ public sealed class WindowTests : IDisposable
             game.Until("the garden has faded in", () => display.CountColours() > 5000);
 
             using var second = new RunningGame(display.Name, folder.Path);
+            second.Until("the second tells why it cannot start", () => second.HasLogged("cannot start: Bodrik is already running"));
+            second.Signal("TERM");
             AssertRefused(second, "already");
 
             Thread.Sleep(2000);
@@ -32,6 +34,24 @@ public sealed class WindowTests : IDisposable
             using var killed = new RunningGame(display.Name, folder.Path);
             killed.Until("the returning player is in the garden", () => killed.HasLogged(InGarden));
         }
+    }
+
+    [SkippableTheory]
+    [InlineData("HUP")]
+    [InlineData("QUIT")]
+    public void The_signals_of_a_closed_terminal_and_of_quitting_save_before_the_end(string signal)
+    {
+        using var display = new VirtualDisplay();
+        using (var game = new RunningGame(display.Name, folder.Path))
+        {
+            AcceptTerms(display, game);
+            game.Until("the garden has faded in", () => display.CountColours() > 5000);
+            Thread.Sleep(2000);
+            game.Signal(signal);
+            Assert.Equal((0, ""), game.End());
+        }
+
+        Assert.InRange(new StoredRecord(folder.Path)["playTime"], 2000, long.MaxValue);
     }
 
     [SkippableFact]
@@ -56,15 +76,27 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableTheory]
-    [InlineData("settings.json", "{ not json")]
-    [InlineData("records.db", "Not a database, but somebody's file all the same.")]
-    public void A_bad_file_is_named_in_one_line_and_left_alone(string file, string content)
+    [InlineData("settings.json", "{ not json", "settings.json is malformed")]
+    [InlineData("records.db", "Not a database, but somebody's file all the same.", "records.db is not a record database")]
+    [InlineData("device.key", "half a ke", "device.key is damaged")]
+    [InlineData("", "A file where the data folder should be.", "cannot be used")]
+    public void A_bad_file_is_named_in_the_window_and_in_one_line_and_left_alone(string file, string content, string reason)
     {
         using var display = new VirtualDisplay();
-        var path = Path.Combine(folder.Path, file);
+        var path = Path.Combine(folder.Path, file == "" ? "data" : file);
         File.WriteAllText(path, content);
-        using var game = new RunningGame(display.Name, folder.Path);
-        AssertRefused(game, file);
+        using var game = new RunningGame(display.Name, file == "" ? path : folder.Path);
+
+        // Where the data folder is a file there is no log to hold the screen's report.
+        game.Until("the reason is shown", () => display.CountColours() > 5000);
+        if (file != "")
+        {
+            Assert.Contains(reason, game.Report());
+            Assert.True(game.HasLogged("Error: Bodrik cannot start: "));
+        }
+
+        display.Send("key Return");
+        AssertRefused(game, reason);
         Assert.Equal(content, File.ReadAllText(path));
     }
 

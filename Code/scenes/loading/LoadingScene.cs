@@ -17,16 +17,17 @@ public static class LoadingScene
         Node loading = AddLoadingPanel(canvas);
         var terms = canvas.Add(new Dialog("Terms of Service", new(340, 200), Color.Clear) { Position = new(218, -112) });
         var offline = canvas.Add(new OfflinePanel());
-        var error = canvas.Add(new Dialog("Bodrik cannot start", new(350, 204)));
-        error.AddArt("ui/unplugged", new(0, 48));
-        error.AddText("The file bodrik.log in the data folder says more.", new(0, -32), new(310, 14), 10, Theme.Muted);
+        var error = canvas.Add(new Dialog("Bodrik cannot start", new(350, 222)));
+        error.AddArt("ui/unplugged", new(0, 56));
+        error.AddText("The file bodrik.log in the data folder says more.", new(0, -40), new(310, 14), 10, Theme.Muted);
         var panels = new StartPanels
         {
             LoadPanel = loading,
             AcceptPanel = terms,
             ErrorPanel = error,
-            ErrorMSG = error.AddLabel("", new(0, 12), 310, Theme.Large),
-            ErrorCode = error.AddLabel("", new(0, -8), 310, Theme.Body, Theme.Bad),
+            ErrorMSG = error.AddLabel("", new(0, 20), 310, Theme.Large),
+            ErrorCode = error.AddLabel("", new(0, 0), 310, Theme.Body, Theme.Bad),
+            ErrorDetail = error.AddText("", new(0, -19), new(310, 14)),
             ShowProgress = offline.Show,
         };
 

@@ -13,4 +13,7 @@ public interface IRecordStore : IDisposable
     Task<string?[]> Apply(Batch batch);
 
     Task<bool> IsReachable();
+
+    /// <summary>What a failure of <see cref="Apply"/> means in plain words, such as a full disk; null if the store cannot tell.</summary>
+    string? Explain(Exception failure) => null;
 }

@@ -17,6 +17,7 @@ internal sealed class OrderedDatabase : IDatabase, IDisposable
     private long sequence;
     private long sendingSince;
     private volatile bool failing;
+    private volatile string? trouble;
     private volatile bool closed;
 
     public OrderedDatabase(IRecordStore store, ServiceLoop loop, ILogger log)
@@ -39,6 +40,9 @@ internal sealed class OrderedDatabase : IDatabase, IDisposable
         frame.Add((operation, result));
         return result.Task;
     }
+
+    /// <summary>What keeps the store from working, in plain words, if it can tell.</summary>
+    public string? Trouble => IsStuck ? trouble : null;
 
     /// <summary>Whether a write issued now can be expected to go through.</summary>
     public async Task<bool> IsWorking() => !IsStuck && await store.IsReachable() && !IsStuck;
@@ -107,6 +111,7 @@ internal sealed class OrderedDatabase : IDatabase, IDisposable
             try
             {
                 var results = await store.Apply(batch);
+                trouble = null;
                 if (failing)
                 {
                     log.LogInformation("The record store is back.");
@@ -122,6 +127,7 @@ internal sealed class OrderedDatabase : IDatabase, IDisposable
                     continue;
                 }
 
+                trouble = store.Explain(failure);
                 if (!failing)
                 {
                     log.LogWarning("The record cannot be stored for now, and waits: {Reason}", failure.Message);

@@ -68,5 +68,11 @@ internal sealed class DeviceKey(FileStream held, string value) : IDisposable
             // Another copy, started at the same moment, was first.
             File.Delete(draft);
         }
+        catch (IOException)
+        {
+            // A full disk leaves an empty draft, which nothing would ever clear.
+            File.Delete(draft);
+            throw;
+        }
     }
 }

@@ -76,7 +76,14 @@ public sealed class FileLog : ILogger, IDisposable
     {
         if (line.Level >= LogLevel.Warning)
         {
-            (console ?? Console.Error).WriteLine($"{line.Level}: {line.Text} {line.Failure?.Message}".TrimEnd());
+            try
+            {
+                (console ?? Console.Error).WriteLine($"{line.Level}: {line.Text} {line.Failure?.Message}".TrimEnd());
+            }
+            catch (IOException)
+            {
+                // The terminal that started the game has been closed; the file still takes the line.
+            }
         }
 
         var text = line.Failure is null ? line.Text : $"{line.Text}\n{line.Failure}";

@@ -16,8 +16,9 @@ public sealed class ServiceSession : IDisposable
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Dispose();
-            throw new StartupException(
-                $"The data folder {folder} cannot be used: {failure.Message} Make it writable, or choose another with --data.");
+            throw new StartupException(IsDiskFull(failure)
+                ? $"The data folder {folder} cannot be used: its disk is full. Free some space, or choose another with --data."
+                : $"The data folder {folder} cannot be used: {failure.Message} Make it writable, or choose another with --data.");
         }
         catch
         {
@@ -52,6 +53,10 @@ public sealed class ServiceSession : IDisposable
             resource.Dispose();
         }
     }
+
+    // Linux and macOS give the error's own number; Windows gives ERROR_DISK_FULL or ERROR_HANDLE_DISK_FULL.
+    private static bool IsDiskFull(Exception failure) =>
+        failure.HResult is 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027);
 
     private static Uri ParseHost(string address)
     {

@@ -38,6 +38,9 @@ public abstract class SqlDatabase : IDisposable
         return Task.FromResult(true);
     });
 
+    /// <summary>What a failure means in plain words, as far as the database can tell; null if it cannot.</summary>
+    public virtual string? Explain(Exception failure) => null;
+
     public abstract void Dispose();
 
     protected abstract Task<T> Connect<T>(Func<DbConnection, Task<T>> work);

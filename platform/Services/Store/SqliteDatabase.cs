@@ -11,7 +11,9 @@ public sealed class SqliteDatabase : SqlDatabase
     private const int HeaderBytes = 100;
     private const int WrongTable = 1;
     private const int Corrupt = 11;
+    private const int Full = 13;
     private const int NotADatabase = 26;
+    private const int SharedMemoryNotGrown = 4874;
 
     private readonly SemaphoreSlim turn = new(1);
     private readonly SqliteConnection connection;
@@ -22,6 +24,13 @@ public sealed class SqliteDatabase : SqlDatabase
     public override string OrdinalText => "TEXT";
 
     public override string Pairs => "json_each(@p0)";
+
+    public override string? Explain(Exception failure) => failure switch
+    {
+        SqliteException { SqliteErrorCode: Corrupt or NotADatabase } => "The record file is damaged.",
+        SqliteException full when IsFull(full) => "The disk is full.",
+        _ => null,
+    };
 
     /// <summary>Opens or creates the folder's database, with the record table in it.</summary>
     /// <exception cref="StartupException">The file is something else, or cannot be written.</exception>
@@ -47,7 +56,9 @@ public sealed class SqliteDatabase : SqlDatabase
             database.Dispose();
             throw new StartupException(failure.SqliteErrorCode is WrongTable or Corrupt or NotADatabase
                 ? damaged
-                : $"{file} cannot be used ({failure.Message}) Make it writable, or choose another folder with --data.");
+                : IsFull(failure)
+                    ? $"{file} cannot be opened: the disk is full. Free some space, or choose another folder with --data."
+                    : $"{file} cannot be used ({failure.Message}) Make it writable, or choose another folder with --data.");
         }
     }
 
@@ -60,6 +71,10 @@ public sealed class SqliteDatabase : SqlDatabase
             turn.Release();
         }
     }
+
+    // A full disk shows first as a write that fails, or, for a file that is already there, as its shared memory that cannot grow.
+    private static bool IsFull(SqliteException failure) =>
+        failure.SqliteErrorCode == Full || failure.SqliteExtendedErrorCode == SharedMemoryNotGrown;
 
     protected override async Task<T> Connect<T>(Func<DbConnection, Task<T>> work)
     {
