@@ -5,8 +5,8 @@ using Microsoft.Extensions.Logging;
 namespace Bodrik.Desktop;
 
 /// <summary>
-/// Asked by the signal USR1, writes to the log where the camera is, the window's size and every text on the screen, and warns of any that leaves its box: a way to
-/// check a screen from outside the program.
+/// Asked by the signal USR1, writes to the log the frame, where the camera is, the window's size and every text on the screen, and warns of any that leaves its
+/// box: a way to check a screen from outside the program, and to count its frames there.
 /// </summary>
 internal sealed class ScreenReport : IDisposable
 {
@@ -41,7 +41,7 @@ internal sealed class ScreenReport : IDisposable
         }
 
         game.Log.LogInformation(
-            "Shown on {Scene} about ({X:0}, {Y:0}) in {Width} × {Height}: {Texts}", scene.Name, scene.Camera.Position.X,
+            "Shown on {Scene} at frame {Frame} about ({X:0}, {Y:0}) in {Width} × {Height}: {Texts}", scene.Name, game.Frame, scene.Camera.Position.X,
             scene.Camera.Position.Y, window.X, window.Y,
             string.Join(" | ", texts.Select(text => text.Value.ReplaceLineEndings(" "))));
     }

@@ -15,7 +15,7 @@ public sealed record PlatformServices
 
     public required ISystem System { get; init; }
 
-    public required Settings Settings { get; init; }
+    public required FileSettings FileSettings { get; init; }
 
     public required ILogger Log { get; init; }
 

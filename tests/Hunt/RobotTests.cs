@@ -37,6 +37,17 @@ public class RobotTests
         Assert.Equal(135, bodrik.Weapon.Rotation, 0.1f);
     }
 
+    // The corners also show the aura's and the ray's rings; the sticks are named for what a player does with them.
+    [Theory]
+    [InlineData("Drive stick", Key.W)]
+    [InlineData("Aim stick", Key.Up)]
+    public void Each_stick_is_named_for_its_keys(string name, Key key)
+    {
+        using var game = Hunting.EmptyGarden();
+        game.Hold(key).Frames(2);
+        Assert.Equal(Vector2.UnitY, game.Node<Stick>(name).Value);
+    }
+
     [Fact]
     public void A_barrier_stops_him_until_its_area_is_reached_and_again_after_a_reboot()
     {

@@ -81,8 +81,8 @@ public sealed class DataFolderTests : IDisposable
         using var session = Open();
 
         Assert.Equal(
-            new Settings { ChatAddress = "https://example.org/chat", MailAddress = "anselm@example.org", AdUnit = "x" },
-            session.Services.Settings);
+            new FileSettings { ChatAddress = "https://example.org/chat", MailAddress = "anselm@example.org", AdUnit = "x" },
+            session.Services.FileSettings);
         if (!OperatingSystem.IsWindows())
         {
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(folder.File("device.key")));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Bodrik.Tests;
 
@@ -53,16 +54,43 @@ internal sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>The frame of the latest report: the game's own clock, which a busy machine runs slower than the wall's.</summary>
+    public long Frame { get; private set; } = -1;
+
     /// <summary>Asks the game what its screen shows, and waits for the answer: every text there, one after another.</summary>
     public string Report()
     {
-        const string Answer = " Information: Shown on ";
-        var before = Lines.Count(line => line.Contains(Answer));
         Signal("USR1");
-        Until("the screen is reported", () => Lines.Count(line => line.Contains(Answer)) > before);
-        return Lines.Last(line => line.Contains(Answer));
+
+        // Each pass of the game's loop plays at least a frame, so a later frame is the answer to this question.
+        string? answer = null;
+        Until("the screen is reported", () => (answer = Lines.LastOrDefault(line => line.Contains(" Information: Shown on "))) is { } line
+            && FrameOf(line) > Frame);
+        Frame = FrameOf(answer!);
+        return answer!;
     }
 
+    /// <summary>Asks for reports until one satisfies the condition, for at most so many frames of play, however slowly they come.</summary>
+    public string Until(string what, int frames, Func<string, bool> condition)
+    {
+        var report = Report();
+        for (var since = Frame; !condition(report); report = Report())
+        {
+            Assert.True(Frame - since < frames, $"Waited {frames} frames in vain until {what}: {report}");
+        }
+
+        return report;
+    }
+
+    /// <summary>Waits until the game has played so many frames more.</summary>
+    public void Play(int frames)
+    {
+        Report();
+        var end = Frame + frames;
+        Until($"{frames} frames have been played", frames + 1, _ => Frame >= end);
+    }
+
+    /// <summary>Waits for a condition for up to a minute of the wall's clock: for what comes before the first frame, or for a game that hangs.</summary>
     public void Until(string what, Func<bool> condition)
     {
         for (var clock = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
@@ -84,4 +112,7 @@ internal sealed class RunningGame : IDisposable
         process.WaitForExit();
         process.Dispose();
     }
+
+    private static long FrameOf(string report) =>
+        long.Parse(report.Split(" at frame ")[1].Split(' ')[0], CultureInfo.InvariantCulture);
 }

@@ -7,8 +7,11 @@ namespace Bodrik.Tests;
 
 public sealed partial class ScreenTests(ITestOutputHelper output) : IDisposable
 {
-    // A damaged record is given up on only after 20 s.
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    // Counted in the game's frames, which a busy machine plays more slowly. A damaged record is given up on only after 20 s of them.
+    private const int Patience = 30 * Game.FramesPerSecond;
+
+    // A screen that fades or slides in shows its text before it has come to rest.
+    private const int Rest = 90;
 
     private readonly TempFolder first = new();
     private readonly List<TempFolder> later = [];
@@ -31,7 +34,7 @@ public sealed partial class ScreenTests(ITestOutputHelper output) : IDisposable
     [GeneratedRegex(@"about \((-?\d+), (-?\d+)\)")]
     private static partial Regex CameraPosition();
 
-    // The report begins "Shown on Scene about (x, y) in width × height:".
+    // The report begins "Shown on Scene at frame n about (x, y) in width × height:".
     private static bool IsIn(Rect? area, string report)
     {
         var at = CameraPosition().Match(report).Groups;
@@ -58,10 +61,8 @@ public sealed partial class ScreenTests(ITestOutputHelper output) : IDisposable
             }
 
             var clock = Stopwatch.StartNew();
-            while (game.Report() is var shown && !(shown.Contains(screen.Shows) && IsIn(screen.Area, shown)))
-            {
-                Assert.True(clock.Elapsed < Patience, $"{tour.Name} does not see {screen.Name}, with \"{screen.Shows}\": {shown}");
-            }
+            game.Until($"{tour.Name} sees {screen.Name}, with \"{screen.Shows}\"", Patience, shown => shown.Contains(screen.Shows) && IsIn(screen.Area, shown));
+            var (frame, time) = (game.Frame, clock.ElapsedMilliseconds);
 
             if (screen.Then is { } then)
             {
@@ -70,14 +71,13 @@ public sealed partial class ScreenTests(ITestOutputHelper output) : IDisposable
 
             if (Environment.GetEnvironmentVariable("BODRIK_SCREENS_TO") is { Length: > 0 } keep)
             {
-                // A screen that fades or slides in shows its text before it has come to rest.
-                Thread.Sleep(TimeSpan.FromSeconds(1.5));
+                game.Play(Rest);
                 display.SaveScreen(Path.Combine(keep, $"{tour.Name} - {screen.Name}.xwd"));
             }
 
             string[] troubles = [.. game.Troubles.Where(line => tour.Trouble is not { } expected || !line.Contains(expected))];
             Assert.True(troubles is [], $"On {screen.Name} for {tour.Name}: {string.Join("\n", troubles)}");
-            output.WriteLine($"{tour.Name}, {screen.Name}: {clock.ElapsedMilliseconds} ms");
+            output.WriteLine($"{tour.Name}, {screen.Name}: at frame {frame}, {time} ms");
         }
 
         game.Signal("TERM");
@@ -93,13 +93,13 @@ public sealed partial class ScreenTests(ITestOutputHelper output) : IDisposable
                 display.Send(send.Command);
                 break;
             case Shown shown:
-                game.Until($"{where} sees \"{shown.Text}\"", () => game.Report().Contains(shown.Text));
+                game.Until($"{where} sees \"{shown.Text}\"", Patience, report => report.Contains(shown.Text));
                 break;
             case Gone gone:
-                game.Until($"{where} no longer sees \"{gone.Text}\"", () => !game.Report().Contains(gone.Text));
+                game.Until($"{where} no longer sees \"{gone.Text}\"", Patience, report => !report.Contains(gone.Text));
                 break;
             case SlidIn slid:
-                game.Until($"{where} the {slid.Station} panel has slid in", () => game.LastSaid($"The {slid.Station} panel has slid", "slid in"));
+                game.Until($"{where} the {slid.Station} panel has slid in", Patience, _ => game.LastSaid($"The {slid.Station} panel has slid", "slid in"));
                 break;
             default:
                 throw new ArgumentException($"No way to follow {step}.");

@@ -81,7 +81,7 @@ public sealed class MenuManager : Component
 
         sm.PlayFX(vol, "pannelSwipe");
         profile.OpenStation = station.Save?.Keys;
-        StartRoutine(Settle(station, Panels[station].SlideIn(() => SlidIn(station))));
+        StartRoutine(Settle(station, Panels[station].SlideIn(() => OpeningStep(station))));
     }
 
     public void Close(Station station)
@@ -146,7 +146,7 @@ public sealed class MenuManager : Component
         }
     }
 
-    private void SlidIn(Station station)
+    private void OpeningStep(Station station)
     {
         DrainLights(station, 1);
         if (station == Station.Shop)

@@ -19,7 +19,7 @@ public sealed class Settings : Component
     /// <summary>Shown when the record could not be removed.</summary>
     public required Node DeletionFailedPanel { get; init; }
 
-    private Services.Settings Addresses => profile.Services.Settings;
+    private Services.FileSettings Addresses => profile.Services.FileSettings;
 
     public override void Start()
     {

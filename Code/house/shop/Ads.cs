@@ -19,7 +19,7 @@ public sealed class Ads : Component
 
     public required Shop Shop { get; init; }
 
-    public string _adUnitId => profile.Services.Settings.AdUnit;
+    public string _adUnitId => profile.Services.FileSettings.AdUnit;
 
     public IRewardedAd? rewardedAd { get; private set; }
 
@@ -56,7 +56,7 @@ public sealed class Ads : Component
         Log.LogInformation("Loading the rewarded ad.");
         if (profile.Services.Adverts is { } adverts)
         {
-            StartRoutine(Loading(latest = adverts.Load(_adUnitId, profile.Services.Settings.AdKeyword)));
+            StartRoutine(Loading(latest = adverts.Load(_adUnitId, profile.Services.FileSettings.AdKeyword)));
         }
     }
 

@@ -22,8 +22,8 @@ public sealed class GardenHud
         Experience = plate.Add(new Image("hud/experience") { Position = new(5, -8.75f), FillAmount = 0 });
         Experience.Add(new Image("hud/notches"));
 
-        Aura = AddCorner(side: -1, Stick.Letters, "Aura", Key.Q, Theme.Orange);
-        Ray = AddCorner(side: 1, Stick.Arrows, "Ray", Key.E, Theme.Rare);
+        Aura = AddCorner(side: -1, "Drive stick", Stick.Letters, "Aura", Key.Q, Theme.Orange);
+        Ray = AddCorner(side: 1, "Aim stick", Stick.Arrows, "Ray", Key.E, Theme.Rare);
 
         var hint = root.AddCaption(Controls, new(0, -208), 460, Theme.Small + 1);
         hint.Attach(new UntilFirstCatch());
@@ -50,9 +50,10 @@ public sealed class GardenHud
         return droneButtons.AddGroup().Add(button);
     }
 
-    private SkillGauge AddCorner(int side, Key[] keys, string skill, Key key, Color glow)
+    // The stick is named for what it does: its ring only shows the corner's skill running.
+    private SkillGauge AddCorner(int side, string stickName, Key[] keys, string skill, Key key, Color glow)
     {
-        var stick = root.Add(new Stick("hud/stick/0", keys) { Name = $"{skill} stick", Position = new(340 * side, -167) });
+        var stick = root.Add(new Stick("hud/stick/0", keys) { Name = stickName, Position = new(340 * side, -167) });
         stick.Add(new Image("hud/stick-marks"));
         var ring = stick.Add(new Image("hud/fill/1") { FillMethod = FillMethod.Radial, FillAmount = 0 });
         stick.Knob = stick.Add(new Image("hud/knob"));

@@ -53,7 +53,7 @@ public static class LoadingScene
 
     private static void FillTerms(Dialog terms, StartPanels panels, PlatformServices services)
     {
-        string? address = services.Settings.TermsAddress;
+        string? address = services.FileSettings.TermsAddress;
         float linkRoom = address is null ? 0 : 30;
         Rect room = terms.Inside with { Min = terms.Inside.Min + new Vector2(0, linkRoom) };
         terms.AddText(Terms, room.Centre, room.Size, 12);

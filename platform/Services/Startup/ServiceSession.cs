@@ -88,7 +88,7 @@ public sealed class ServiceSession : IDisposable
             Authentication = signIn,
             Probe = new Probe(database, settings.ProbeAddress, loop),
             System = system,
-            Settings = settings,
+            FileSettings = settings,
             Log = log,
             Loop = loop,
         };

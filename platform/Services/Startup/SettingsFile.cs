@@ -8,19 +8,19 @@ internal static class SettingsFile
     private const string FileName = "settings.json";
     private const string Known = "probeAddress, termsAddress, chatAddress, contactAddress, mailAddress, adUnit, adKeyword, host, debugLog";
 
-    public static Settings Read(string folder)
+    public static FileSettings Read(string folder)
     {
         var file = Path.Combine(folder, FileName);
-        return File.Exists(file) ? Parse(file) : new Settings();
+        return File.Exists(file) ? Parse(file) : new FileSettings();
     }
 
     // A method of its own, so that a start without the file does not load the configuration libraries.
-    private static Settings Parse(string file)
+    private static FileSettings Parse(string file)
     {
         try
         {
             using var stream = File.OpenRead(file);
-            return new ConfigurationBuilder().AddJsonStream(stream).Build().GetChildren().Aggregate(new Settings(), With);
+            return new ConfigurationBuilder().AddJsonStream(stream).Build().GetChildren().Aggregate(new FileSettings(), With);
         }
         catch (Exception failure)
             when (failure is FormatException or System.Text.Json.JsonException or IOException or UnauthorizedAccessException)
@@ -29,7 +29,7 @@ internal static class SettingsFile
         }
     }
 
-    private static Settings With(Settings settings, IConfigurationSection entry) => entry.Key.ToLowerInvariant() switch
+    private static FileSettings With(FileSettings settings, IConfigurationSection entry) => entry.Key.ToLowerInvariant() switch
     {
         "probeaddress" => settings with { ProbeAddress = Address(entry) },
         "termsaddress" => settings with { TermsAddress = Address(entry) },

@@ -40,9 +40,9 @@ public static class SettingsApp
             ButtonStyle.Danger);
         app.AddText("Removes Bodrik's whole record, for good.", new(Right + 130, 26), new(260, 14), Theme.Small,
             Theme.Muted);
-        var mail = app.AddLabel(services.Settings.MailAddress ?? "", new(Right + 130, -66), 260, Theme.Body, Theme.Ghost);
+        var mail = app.AddLabel(services.FileSettings.MailAddress ?? "", new(Right + 130, -66), 260, Theme.Body, Theme.Ghost);
         mail.Active = false;
-        AddContacts(app, services.Settings, i => settings!.contact(i));
+        AddContacts(app, services.FileSettings, i => settings!.contact(i));
 
         var confirm = app.Add(new Confirmation("Delete account",
             "Delete Bodrik's whole record? Every tier, token, skill and diary page is lost for good.", "Delete",
@@ -68,7 +68,7 @@ public static class SettingsApp
     }
 
     // Only the ways that are set are offered; with none, the part is left out.
-    private static void AddContacts(Node app, Services.Settings addresses, Action<int> contact)
+    private static void AddContacts(Node app, Services.FileSettings addresses, Action<int> contact)
     {
         (int Way, string Label, string? Address)[] ways =
         [

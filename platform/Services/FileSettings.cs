@@ -1,7 +1,7 @@
 namespace Bodrik.Services;
 
 /// <summary>What <c>settings.json</c> in the data folder may set. An address that is not set is null.</summary>
-public sealed record Settings
+public sealed record FileSettings
 {
     public string? ProbeAddress { get; init; }
 
