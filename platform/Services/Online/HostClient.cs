@@ -28,6 +28,9 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
         {
             var admission = JsonSerializer.Deserialize(await Post(Wire.SessionRoute, code), WireJson.Default.Admission)!;
             token = admission.Token;
+
+            // The socket belongs to the session that this sign-in has ended, which the host no longer answers.
+            Disconnect();
             return admission.UserId;
         }
         finally
