@@ -14,6 +14,10 @@ return args switch
     [PlaythroughBench.Command] => PlaythroughBench.Run(),
     [PlaythroughBench.Command, var hours] => PlaythroughBench.Run(double.Parse(hours, CultureInfo.InvariantCulture)),
     [DelayedStart.Command, var folder, var host] => DelayedStart.Play(folder, host),
+    [Hoard.Command, var store] => await Hoard.Run(store, reconnect: false),
+    [Hoard.Command, var store, "reconnect"] => await Hoard.Run(store, reconnect: true),
+    [HostileStart.Command] => HostileStart.Run(),
+    [HostileStart.GameCommand, var folder, var host] => HostileStart.Play(folder, host),
     _ => Usage(),
 };
 

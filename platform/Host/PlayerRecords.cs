@@ -5,9 +5,6 @@ namespace Bodrik.Host;
 /// <summary>Applies a player's batches: to that player's record only, within its bounds, and each at most once.</summary>
 internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
 {
-    /// <summary>A record has some 720 leaves.</summary>
-    private const int MaxLeaves = 4000;
-
     /// <summary>Null if the player has signed in again since, which ends this session.</summary>
     /// <exception cref="RefusedException">Nothing of the batch was stored.</exception>
     public async Task<Reply?> Apply(Session session, Batch batch)
@@ -21,8 +18,14 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
         return batch.Operations.Any(operation => operation.IsWrite)
             ? await database.Transact(async sql =>
                 await Claim(sql, session, batch) ? await Write(sql, session, batch, node) : await Repeat(sql, session, batch))
-            : new Reply((await database.Run(sql => RecordTable.Apply(sql, batch.Operations, clock))).Results);
+            : await database.Run(async sql => await IsCurrent(sql, session)
+                ? new Reply((await RecordTable.Apply(sql, batch.Operations, clock)).Results)
+                : null);
     }
+
+    // A session that a new sign-in has ended reads nothing more, on whichever host its socket lies.
+    private static async Task<bool> IsCurrent(SqlSession sql, Session session) =>
+        await sql.Query(_ => true, "SELECT 1 FROM player_session WHERE token_hash = @p0", session.TokenHash) is [_];
 
     // The update also locks the player's row, so that old and new connections take turns, on whichever hosts they are.
     private static async Task<bool> Claim(SqlSession sql, Session session, Batch batch) => await sql.Query(
@@ -51,9 +54,9 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
     private async Task<Reply> Write(SqlSession sql, Session session, Batch batch, string node)
     {
         var (results, hasGrown) = await RecordTable.Apply(sql, batch.Operations, clock);
-        if (hasGrown && await RecordTable.CountLeaves(sql, node) > MaxLeaves)
+        if (hasGrown && await RecordTable.CountLeaves(sql, node) > RecordRules.MaxLeaves)
         {
-            throw new RefusedException($"The record would grow past {MaxLeaves} values.");
+            throw new RefusedException($"The record would grow past {RecordRules.MaxLeaves} values.");
         }
 
         var reply = new Reply(results);

@@ -25,6 +25,7 @@ public static class RecordHost
             .AddSingleton(_ => database)
             .AddSingleton<Accounts>()
             .AddSingleton<PlayerRecords>()
+            .AddSingleton<PlayerSockets>()
             .AddSingleton<RecordSocket>()
             .AddSingleton<Health>();
 

@@ -7,7 +7,8 @@ using Microsoft.Extensions.Logging;
 namespace Bodrik.Host;
 
 /// <summary>A player's WebSocket: a batch comes in, its reply goes out. Hanging up makes the game send it again.</summary>
-internal sealed class RecordSocket(PlayerRecords records, IHostApplicationLifetime lifetime, ILogger<RecordSocket> log)
+internal sealed class RecordSocket(
+    PlayerRecords records, PlayerSockets sockets, IHostApplicationLifetime lifetime, ILogger<RecordSocket> log)
 {
     // Longer than the autosave's interval. A game that was merely quiet connects again unnoticed.
     private static readonly TimeSpan IdleLimit = TimeSpan.FromMinutes(2);
@@ -17,42 +18,51 @@ internal sealed class RecordSocket(PlayerRecords records, IHostApplicationLifeti
     {
         try
         {
-            var (status, reason) = await Converse(socket, session);
+            (WebSocketCloseStatus Status, string Reason) ending;
+            using (var turn = await sockets.Take(session.UserId))
+            {
+                ending = turn is null
+                    ? (WebSocketCloseStatus.PolicyViolation, "A newer connection of this player has taken over.")
+                    : await Converse(socket, session, turn.Ended);
+            }
+
             using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(1));
-            await socket.CloseAsync(status, reason, deadline.Token);
+            await socket.CloseAsync(ending.Status, ending.Reason, deadline.Token);
         }
         catch (Exception failure) when (failure is WebSocketException or OperationCanceledException)
         {
-            // The player has gone, or the host is stopping. Whatever was not answered will come again.
+            // The player has gone, has connected anew, or the host is stopping. Whatever was not answered will come again.
         }
     }
 
-    private static async Task Send(WebSocket socket, Reply reply)
+    private static async Task Send(WebSocket socket, Reply reply, CancellationToken ended)
     {
-        using var deadline = new CancellationTokenSource(SendLimit);
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(ended);
+        deadline.CancelAfter(SendLimit);
         var message = JsonSerializer.SerializeToUtf8Bytes(reply, WireJson.Default.Reply);
         await socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, deadline.Token);
     }
 
-    private async Task<(WebSocketCloseStatus Status, string Reason)> Converse(WebSocket socket, Session session)
+    private async Task<(WebSocketCloseStatus Status, string Reason)> Converse(
+        WebSocket socket, Session session, CancellationToken ended)
     {
         try
         {
-            while (await Receive(socket) is { } message)
+            while (await Receive(socket, ended) is { } message)
             {
                 if (await Answer(message, session) is not { } reply)
                 {
                     return (WebSocketCloseStatus.PolicyViolation, "The player has signed in somewhere else.");
                 }
 
-                await Send(socket, reply);
+                await Send(socket, reply, ended);
             }
 
             return (WebSocketCloseStatus.NormalClosure, "");
         }
         catch (RefusedException tooLarge)
         {
-            await Send(socket, new Reply(Error: tooLarge.Message));
+            await Send(socket, new Reply(Error: tooLarge.Message), ended);
             return (WebSocketCloseStatus.MessageTooBig, tooLarge.Message);
         }
         catch (DbException failure)
@@ -62,9 +72,9 @@ internal sealed class RecordSocket(PlayerRecords records, IHostApplicationLifeti
         }
     }
 
-    private async Task<ReadOnlyMemory<byte>?> Receive(WebSocket socket)
+    private async Task<ReadOnlyMemory<byte>?> Receive(WebSocket socket, CancellationToken ended)
     {
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(lifetime.ApplicationStopping);
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(lifetime.ApplicationStopping, ended);
         deadline.CancelAfter(IdleLimit);
         return await Wire.Receive(socket, Wire.MaxBatchBytes, deadline.Token);
     }

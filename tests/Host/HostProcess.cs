@@ -25,6 +25,9 @@ public sealed class HostProcess : IDisposable
 
     public long MemoryBytes => Process.GetProcessById(process!.Id).WorkingSet64;
 
+    /// <summary>The most memory that the program has held at once since it started.</summary>
+    public long PeakMemoryBytes => Process.GetProcessById(process!.Id).PeakWorkingSet64;
+
     public HostProcess Start()
     {
         var address = Launch();

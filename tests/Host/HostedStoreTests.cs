@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Text.Json;
 using Bodrik.Services;
 
 namespace Bodrik.Tests;
@@ -100,19 +101,45 @@ public abstract class HostedStoreTests(bool onPostgres) : StoreTests, IDisposabl
     }
 
     [SkippableFact]
-    public async Task A_late_message_from_an_old_connection_or_an_old_session_overwrites_nothing()
+    public async Task An_old_connection_or_an_old_session_neither_overwrites_nor_reads()
     {
         var key = Secret.Create();
         using var old = await RawClient.SignIn(Host.Address, key);
+        await old.Send(1, old.Set("Upg", 1));
         using var fresh = await new RawClient(Host.Address, old.Admission).Connect();
-        await fresh.Send(1, fresh.Set("Upg", 1));
         await fresh.Send(2, fresh.Set("Upg", 2));
 
-        Assert.NotNull((await old.Send(1, old.Set("Upg", 1)))!.Error);
-        using var nextRun = await RawClient.SignIn(Host.Address, key);
+        // The new socket ended the old one, and a message that comes after a later one is refused on any socket.
         Assert.Null(await old.Send(3, old.Set("Upg", 3)));
+        Assert.NotNull((await fresh.Send(1, fresh.Set("Upg", 1)))!.Error);
 
+        // Signing in again ends the session at once, before the new one has a socket.
+        var (_, code) = await Call(Wire.CodeRoute, key);
+        var (_, admission) = await Call(Wire.SessionRoute, code);
+        Assert.Null(await fresh.Send(0, fresh.Get("Upg")));
+
+        var nextSession = JsonSerializer.Deserialize(admission, WireJson.Default.Admission)!;
+        using var nextRun = await new RawClient(Host.Address, nextSession).Connect();
         Assert.Equal("""{"Upg":2}""", await nextRun.ReadRecord());
+    }
+
+    [SkippableFact]
+    public void A_full_record_is_read_whole_but_a_batch_that_would_answer_more_is_refused()
+    {
+        using var player = NewPlayer();
+
+        // The longest values, of a letter that takes six bytes on the way.
+        var value = $"\"{new string('<', RecordRules.MaxValueLength - 2)}\"";
+        foreach (var part in Enumerable.Range(0, RecordRules.MaxLeaves).Chunk(60))
+        {
+            Array.ForEach(part, leaf => player.Send($"k{leaf}", value));
+            player.Services.Commit();
+        }
+
+        Assert.Equal(RecordRules.MaxLeaves, player.Finish(player.Record.Get()).ChildKeys.Count);
+        var twice = player.Record.Get();
+        player.Record.Get();
+        Assert.Contains("too large", Assert.Throws<RefusedException>(() => player.Finish(twice)).Message);
     }
 
     [SkippableFact]

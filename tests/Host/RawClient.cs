@@ -52,13 +52,20 @@ public sealed class RawClient(string host, Admission admission) : IDisposable
     public Task<Reply?> Send(long sequence, params Operation[] operations) =>
         Send(JsonSerializer.Serialize(new Batch(sequence, operations), WireJson.Default.Batch));
 
-    /// <summary>Null if the host hangs up.</summary>
+    /// <summary>Null if the host hangs up, with a word or without.</summary>
     public async Task<Reply?> Send(string message)
     {
         using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        await socket.SendAsync(Encoding.UTF8.GetBytes(message), WebSocketMessageType.Text, true, deadline.Token);
-        var answer = await Wire.Receive(socket, int.MaxValue, deadline.Token);
-        return answer is null ? null : JsonSerializer.Deserialize(answer.Value.Span, WireJson.Default.Reply);
+        try
+        {
+            await socket.SendAsync(Encoding.UTF8.GetBytes(message), WebSocketMessageType.Text, true, deadline.Token);
+            var answer = await Wire.Receive(socket, int.MaxValue, deadline.Token);
+            return answer is null ? null : JsonSerializer.Deserialize(answer.Value.Span, WireJson.Default.Reply);
+        }
+        catch (WebSocketException)
+        {
+            return null;
+        }
     }
 
     public void Dispose() => socket.Dispose();

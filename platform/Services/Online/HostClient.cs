@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.WebSockets;
@@ -13,11 +14,15 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
 {
     private const int SlowestBytesPerSecond = 16_000;
     private static readonly TimeSpan SignInPatience = TimeSpan.FromSeconds(8);
+    private static readonly TimeSpan OverlongPause = TimeSpan.FromSeconds(30);
+    private static readonly string Overlong =
+        $"The host's answer is longer than {Wire.MaxReplyBytes} bytes, which no record needs.";
 
     // Each sign-in ends the session before it, so the token kept must be that of the last one the host saw.
     private readonly SemaphoreSlim signingIn = new(1);
     private volatile string? token;
     private volatile ClientWebSocket? socket;
+    private long overlongAt;
 
     public Task<string> IssueCode(string deviceKey) => Post(Wire.CodeRoute, deviceKey);
 
@@ -28,6 +33,9 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
         {
             var admission = JsonSerializer.Deserialize(await Post(Wire.SessionRoute, code), WireJson.Default.Admission)!;
             token = admission.Token;
+
+            // The socket belongs to the session that this sign-in has ended, which the host no longer answers.
+            Disconnect();
             return admission.UserId;
         }
         finally
@@ -46,6 +54,12 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
             throw new RefusedException(Wire.TooLarge);
         }
 
+        // A host that answered at such length is likely to again: it is left alone for a while, not fetched from on each retry.
+        if (Interlocked.Read(ref overlongAt) is not 0 and var since && Stopwatch.GetElapsedTime(since) < OverlongPause)
+        {
+            throw new IOException(Overlong);
+        }
+
         try
         {
             var reply = await Exchange(socket ?? await Connect(), message);
@@ -62,14 +76,28 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
 
     public void Dispose() => Disconnect();
 
-    private static async Task<Reply> Exchange(WebSocket socket, byte[] message)
+    private async Task<Reply> Exchange(WebSocket socket, byte[] message)
     {
         var upload = TimeSpan.FromSeconds(message.Length / SlowestBytesPerSecond);
         using var deadline = new CancellationTokenSource(Web.Patience + upload);
         await socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, deadline.Token);
-        var answer = await Wire.Receive(socket, int.MaxValue, deadline.Token)
+        var answer = await ReceiveReply(socket, deadline.Token)
             ?? throw new IOException($"The host closed the connection. {socket.CloseStatusDescription}");
         return JsonSerializer.Deserialize(answer.Span, WireJson.Default.Reply)!;
+    }
+
+    // A host that answers with more than a record can hold is broken or hostile: as good as out of reach, not a refusal.
+    private async Task<ReadOnlyMemory<byte>?> ReceiveReply(WebSocket socket, CancellationToken cancel)
+    {
+        try
+        {
+            return await Wire.Receive(socket, Wire.MaxReplyBytes, cancel);
+        }
+        catch (RefusedException)
+        {
+            Interlocked.Exchange(ref overlongAt, Stopwatch.GetTimestamp());
+            throw new IOException(Overlong);
+        }
     }
 
     private async Task<WebSocket> Connect()

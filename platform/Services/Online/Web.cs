@@ -8,8 +8,11 @@ internal static class Web
     /// <summary>Longer than any playable round trip, and short enough to notice a silent loss within seconds.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
 
-    /// <summary>Follows no redirect, so that a secret goes only where the player sent it.</summary>
-    public static readonly HttpClient Direct = new(Handler(redirects: false));
+    /// <summary>
+    /// Follows no redirect, so that a secret goes only where the player sent it, and takes no body longer than a sign-in's.
+    /// </summary>
+    public static readonly HttpClient Direct =
+        new(Handler(redirects: false)) { MaxResponseContentBufferSize = Wire.MaxSignInBytes };
 
     private static readonly HttpClient Browsing = new(Handler(redirects: true)) { Timeout = Patience };
 

@@ -21,6 +21,15 @@ public static class Wire
     /// <summary>Several times the largest batch there is, the creation of a record.</summary>
     public const int MaxBatchBytes = 512 << 10;
 
+    /// <summary>
+    /// The longest answer to a batch that a host can give within the record's limits: escaped, a letter read takes at most
+    /// six bytes (as \u003C), and an operation's place among the results fewer bytes than the operation took in the batch.
+    /// </summary>
+    public const int MaxReplyBytes = (6 * RecordRules.MaxReadLength) + MaxBatchBytes;
+
+    /// <summary>A code, an admission or a line that says why not, with room to spare.</summary>
+    public const int MaxSignInBytes = 4 << 10;
+
     public const string TooLarge = "The message is too large.";
 
     private const int ChunkBytes = 1024;

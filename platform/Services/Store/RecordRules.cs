@@ -9,6 +9,15 @@ public static class RecordRules
     public const int MaxPathLength = 200;
     public const int MaxValueLength = 1024;
 
+    /// <summary>A record has some 720 leaves.</summary>
+    public const int MaxLeaves = 4000;
+
+    /// <summary>
+    /// The letters of a whole record at these limits, read as one node: the keys on a leaf's path, with their quotes, colons,
+    /// braces and commas, take at most three letters for each letter of its full path. One batch reads no more.
+    /// </summary>
+    public const int MaxReadLength = MaxLeaves * ((3 * MaxPathLength) + MaxValueLength);
+
     /// <summary>Whether the path is the node itself or lies under it.</summary>
     public static bool IsWithin(string path, string node) =>
         path.StartsWith(node, StringComparison.Ordinal) && (path.Length == node.Length || path[node.Length] == '/');

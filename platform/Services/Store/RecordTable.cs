@@ -11,8 +11,6 @@ namespace Bodrik.Services;
 /// </summary>
 public static class RecordTable
 {
-    private const int MaxReadLength = 8 << 20;
-
     // '0' follows '/', and no key has a character before it: the range is exactly a node and what lies under it.
     private const string WithinNode = "path >= @p0 AND path < @p1";
 
@@ -94,7 +92,7 @@ public static class RecordTable
                     break;
             }
 
-            if (readLength > MaxReadLength)
+            if (readLength > RecordRules.MaxReadLength)
             {
                 throw new RefusedException("The answer would be too large.");
             }
