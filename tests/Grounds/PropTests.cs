@@ -21,6 +21,26 @@ public class PropTests
         Assert.Single(game.Sounds, "leavingDoor");
     }
 
+    // A player holds the keys towards the door, runs into the house front and slides along it to the door.
+    [Theory]
+    [InlineData(0, 9, "W")]
+    [InlineData(4, 13, "WA")]
+    [InlineData(7, 11.2f, "WA")]
+    [InlineData(-7, 11.2f, "WD")]
+    [InlineData(10, 12, "WA")]
+    [InlineData(-10, 12, "WD")]
+    [InlineData(8, 15.85f, "A")]
+    [InlineData(-8, 15.85f, "D")]
+    public void Bodrik_gets_to_the_door_from_every_side(float x, float y, string keys)
+    {
+        using var game = TestGame.InGarden();
+        var fade = game.Node<Fade>("Fade");
+        game.MoveBodrik(new(x, y));
+
+        Array.ForEach([.. keys.Select(key => Enum.Parse<Key>($"{key}"))], key => game.Hold(key));
+        game.Until("Bodrik is at the door", () => fade.IsLeaving, seconds: 5);
+    }
+
     [Fact]
     public void A_page_counts_once_and_is_gone_at_the_next_visit()
     {

@@ -17,8 +17,10 @@ public static class Homestead
         land.Decal("front/door-light", Door - new Vector2(0, 0.35f), order: DecalOrder.Litter);
         land.Pool(Door - new Vector2(0, 1.1f), 4.4f, Theme.Lamp);
         land.Pool(Door + new Vector2(-4.7f, -0.7f), 2.4f, Theme.Lamp, 0.45f);
-        land.Prop("garden/rose-bush", new(-2.4f, 15.4f), 0.7f, 0.3f, scale: 0.9f);
-        land.Prop("garden/rose-bush", new(2.5f, 15.4f), 0.7f, 0.3f, scale: 0.9f, flip: true);
+
+        // Nothing gets behind the bushes at the steps, and Bodrik slides along the house front past them to the door.
+        land.Place("garden/rose-bush", new(-2.4f, 15.4f), 0.9f);
+        land.Place("garden/rose-bush", new(2.5f, 15.4f), 0.9f, flip: true);
         land.Place("garden/rose-bush", new(-6.2f, 15.4f));
         land.Place("garden/berry-bush", new(6.2f, 15.4f));
         land.Place("front/pots", new(-8.2f, 15.3f));
