@@ -41,6 +41,22 @@ public class PropTests
         game.Until("Bodrik is at the door", () => fade.IsLeaving, seconds: 5);
     }
 
+    [Theory]
+    [InlineData("front/well")]
+    [InlineData("garden/resource-board")]
+    [InlineData("front/old-tree")]
+    public void What_stands_in_front_of_Bodrik_thins_while_he_is_behind_it(string sprite)
+    {
+        using var game = TestGame.InGarden();
+        var fade = game.FindAll<SeeThrough>().First(each => ((SpriteNode)each.Picture).Sprite!.Name == sprite);
+        var middle = game.Bodrik().body.Shapes[0].Points[0];
+
+        game.MoveBodrik(fade.Node.WorldPosition - middle).Seconds(0.5f);
+        Assert.Equal(0.5f, fade.Picture.Alpha, 0.01f);
+        game.StepAway().Seconds(0.5f);
+        Assert.Equal(1, fade.Picture.Alpha);
+    }
+
     [Fact]
     public void A_page_counts_once_and_is_gone_at_the_next_visit()
     {
