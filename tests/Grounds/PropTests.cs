@@ -95,6 +95,33 @@ public class PropTests
         bool Listed(Resource resource) => game.Shows($"{1000 + resource.Id}");
     }
 
+    [Theory]
+    [InlineData("Mission sign", "Mission")]
+    [InlineData("Resource board", "Front garden resources")]
+    public void A_display_opens_beside_Bodrik_wherever_he_reads_it(string place, string display)
+    {
+        using var game = TestGame.InGarden();
+        var (zone, rig) = (game.Node<Node>(place), game.Bodrik());
+        var hull = rig.body.Shapes[0];
+        var reach = zone.Get<Body>()!.Shapes[0].Radius + hull.Radius - 0.05f;
+
+        // Either way that he faces.
+        var box = rig.SpriteRenderer.Sprite!.WorldBox;
+        var width = MathF.Max(-box.Min.X, box.Max.X);
+        var (low, high) = (new Vector2(-width, box.Min.Y), new Vector2(width, box.Max.Y));
+        for (var degrees = 0; degrees < 360; degrees += 45)
+        {
+            var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180);
+            game.MoveBodrik(zone.WorldPosition + reach * new Vector2(cos, sin) - hull.Points[0]);
+            var card = game.Node<Node>(display);
+            var cardBox = Rect.Around(card.Position, card.Children.OfType<Image>().First().Size);
+            var at = rig.SpriteRenderer.WorldPosition;
+            var bodrik = new Rect(game.Scene.WorldToCanvas(at + low), game.Scene.WorldToCanvas(at + high));
+            Assert.True(card.IsLive, $"the display is shut with Bodrik at {degrees}°");
+            Assert.False(cardBox.Overlaps(bodrik), $"the display covers Bodrik at {degrees}°");
+        }
+    }
+
     [Fact]
     public void A_frightened_raven_is_counted_and_flies_its_way()
     {

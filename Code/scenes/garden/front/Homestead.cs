@@ -6,6 +6,7 @@ namespace Bodrik.Scenes;
 public static class Homestead
 {
     private const int SmokePuffs = 4;
+    private const float SignReach = 1.6f;
 
     private static readonly Vector2 Door = new(0, 16);
     private static readonly Vector2 Chimney = new(4.4f, 24.5f);
@@ -53,8 +54,8 @@ public static class Homestead
     {
         land.Prop("front/sign", Sign, 0.2f);
         land.Taken.Mark(Sign - Vector2.UnitY, 2, 1.8f);
-        var (picture, text) = Displays.Mission(land.Scene, Sign);
-        var zone = land.Zone(new Node { Name = "Mission sign", Position = Sign + new Vector2(0, 0.3f) }, radius: 1.6f);
+        var (picture, text) = Displays.Mission(land.Scene, Sign, SignReach);
+        var zone = land.Zone(new Node { Name = "Mission sign", Position = Sign + new Vector2(0, 0.3f) }, SignReach);
         var mark = zone.Add(new SpriteNode("front/exclamation") { Position = new(-0.05f, 1.6f), Foot = -1.9f, Glows = true });
         mark.Bobbing(height: 0.1f, seconds: 1.2f);
         zone.Attach(new MissionBoard(text, mark));
