@@ -58,6 +58,44 @@ public class MapTests
         }
     }
 
+    // A picture hides him where it covers three quarters of him, and of his head: the half above his middle.
+    [Fact]
+    public void Nothing_hides_Bodrik_where_he_can_drive_unless_it_turns_see_through()
+    {
+        const float Hidden = 0.75f;
+        using var game = TestGame.InGarden(record => record["CurArea"] = 5);
+        var (bodrik, hull) = (game.Bodrik().SpriteRenderer, game.Bodrik().body.Shapes[0]);
+        var whole = Opacity.Silhouette(bodrik);
+        var head = whole.Where(point => point.Y > 0).ToList();
+        var near = new Survey(game).Places.ToLookup(place => ((int)MathF.Floor(place.X), (int)MathF.Floor(place.Y)));
+        var zones = game.FindAll<SeeThrough>().ToLookup(fade => fade.Picture, fade => fade.Node.Get<Body>()!);
+
+        List<string> hiding = [];
+        foreach (var picture in StillPictures(game).Where(picture => picture is { Layer: SortLayer.Things, Additive: false }))
+        {
+            var (foot, box) = (picture.WorldPosition.Y + (picture.Foot ?? 0), picture.Sprite!.WorldBox);
+            var reach = Vector2.Max(-box.Min, box.Max) * picture.Scale;
+            var places = from x in Enumerable.Range((int)MathF.Floor(picture.WorldPosition.X - reach.X), (int)(2 * reach.X) + 2)
+                         from y in Enumerable.Range((int)MathF.Floor(foot), (int)reach.Y + 2)
+                         from place in near[(x, y)]
+                         select place;
+            var unfaded = places.FirstOrDefault(place => Hides(picture, place - hull.Points[0])
+                && !zones[picture].Any(zone => Survey.Distance(place, zone) < hull.Radius));
+            if (unfaded != default)
+            {
+                hiding.Add($"{picture.Sprite.Name} at {picture.WorldPosition} hides him at {unfaded}");
+            }
+        }
+
+        Assert.Empty(hiding);
+
+        bool Hides(SpriteNode picture, Vector2 at) => at.Y + bodrik.Foot!.Value > picture.WorldPosition.Y + (picture.Foot ?? 0)
+            && Covered(picture, at, whole) >= Hidden && Covered(picture, at, head) >= Hidden;
+
+        static float Covered(SpriteNode picture, Vector2 at, List<Vector2> points) =>
+            points.Count(point => Opacity.IsSolid(picture, at + point)) / (float)points.Count;
+    }
+
     [Fact]
     public void The_scenery_is_the_same_whatever_the_games_seed()
     {
@@ -66,13 +104,14 @@ public class MapTests
         static List<(string, Vector2)> Scenery(int seed)
         {
             using var game = TestGame.InGarden(seed: seed);
-            var still = game.Node<Node>("Map").Children.Where(chunk => chunk.CullRadius > 0).SelectMany(chunk => chunk.Children);
-            List<(string, Vector2)> pieces =
-                [.. still.OfType<SpriteNode>().Select(piece => (piece.Sprite!.Name, piece.WorldPosition))];
+            List<(string, Vector2)> pieces = [.. StillPictures(game).Select(piece => (piece.Sprite!.Name, piece.WorldPosition))];
             Assert.NotEmpty(pieces);
             return pieces;
         }
     }
+
+    private static IEnumerable<SpriteNode> StillPictures(TestGame game) =>
+        game.Node<Node>("Map").Children.Where(chunk => chunk.CullRadius > 0).SelectMany(chunk => chunk.Children).OfType<SpriteNode>();
 
     // A roaming ghost comes by every x of its area, at the height at which it appeared.
     private static IEnumerable<Vector2> Haunts(Area area) => Habitat.Of(Tiers.At(area.Number, 1)) is not { } habitat ? [] :

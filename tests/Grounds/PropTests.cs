@@ -21,6 +21,42 @@ public class PropTests
         Assert.Single(game.Sounds, "leavingDoor");
     }
 
+    // A player holds the keys towards the door, runs into the house front and slides along it to the door.
+    [Theory]
+    [InlineData(0, 9, "W")]
+    [InlineData(4, 13, "WA")]
+    [InlineData(7, 11.2f, "WA")]
+    [InlineData(-7, 11.2f, "WD")]
+    [InlineData(10, 12, "WA")]
+    [InlineData(-10, 12, "WD")]
+    [InlineData(8, 15.85f, "A")]
+    [InlineData(-8, 15.85f, "D")]
+    public void Bodrik_gets_to_the_door_from_every_side(float x, float y, string keys)
+    {
+        using var game = TestGame.InGarden();
+        var fade = game.Node<Fade>("Fade");
+        game.MoveBodrik(new(x, y));
+
+        Array.ForEach([.. keys.Select(key => Enum.Parse<Key>($"{key}"))], key => game.Hold(key));
+        game.Until("Bodrik is at the door", () => fade.IsLeaving, seconds: 5);
+    }
+
+    [Theory]
+    [InlineData("front/well")]
+    [InlineData("garden/resource-board")]
+    [InlineData("front/old-tree")]
+    public void What_stands_in_front_of_Bodrik_thins_while_he_is_behind_it(string sprite)
+    {
+        using var game = TestGame.InGarden();
+        var fade = game.FindAll<SeeThrough>().First(each => ((SpriteNode)each.Picture).Sprite!.Name == sprite);
+        var middle = game.Bodrik().body.Shapes[0].Points[0];
+
+        game.MoveBodrik(fade.Node.WorldPosition - middle).Seconds(0.5f);
+        Assert.Equal(0.5f, fade.Picture.Alpha, 0.01f);
+        game.StepAway().Seconds(0.5f);
+        Assert.Equal(1, fade.Picture.Alpha);
+    }
+
     [Fact]
     public void A_page_counts_once_and_is_gone_at_the_next_visit()
     {
@@ -57,6 +93,33 @@ public class PropTests
         Assert.DoesNotContain(resources, Listed);
 
         bool Listed(Resource resource) => game.Shows($"{1000 + resource.Id}");
+    }
+
+    [Theory]
+    [InlineData("Mission sign", "Mission")]
+    [InlineData("Resource board", "Front garden resources")]
+    public void A_display_opens_beside_Bodrik_wherever_he_reads_it(string place, string display)
+    {
+        using var game = TestGame.InGarden();
+        var (zone, rig) = (game.Node<Node>(place), game.Bodrik());
+        var hull = rig.body.Shapes[0];
+        var reach = zone.Get<Body>()!.Shapes[0].Radius + hull.Radius - 0.05f;
+
+        // Either way that he faces.
+        var box = rig.SpriteRenderer.Sprite!.WorldBox;
+        var width = MathF.Max(-box.Min.X, box.Max.X);
+        var (low, high) = (new Vector2(-width, box.Min.Y), new Vector2(width, box.Max.Y));
+        for (var degrees = 0; degrees < 360; degrees += 45)
+        {
+            var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180);
+            game.MoveBodrik(zone.WorldPosition + reach * new Vector2(cos, sin) - hull.Points[0]);
+            var card = game.Node<Node>(display);
+            var cardBox = Rect.Around(card.Position, card.Children.OfType<Image>().First().Size);
+            var at = rig.SpriteRenderer.WorldPosition;
+            var bodrik = new Rect(game.Scene.WorldToCanvas(at + low), game.Scene.WorldToCanvas(at + high));
+            Assert.True(card.IsLive, $"the display is shut with Bodrik at {degrees}°");
+            Assert.False(cardBox.Overlaps(bodrik), $"the display covers Bodrik at {degrees}°");
+        }
     }
 
     [Fact]

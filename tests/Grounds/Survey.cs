@@ -50,6 +50,10 @@ internal sealed class Survey
         }
     }
 
+    /// <summary>How far a point lies from a body's shape: zero or less on it.</summary>
+    public static float Distance(Vector2 point, Body body) => body.Shapes.Min(shape =>
+        Distance(point, [.. shape.Points.Select(corner => Vector2.Transform(corner, body.Node.WorldMatrix))]) - shape.Radius);
+
     // Zero inside the convex outline.
     private static float Distance(Vector2 point, Vector2[] outline)
     {

@@ -8,6 +8,8 @@ public sealed class SeeThrough(Node picture) : BodrikZone
 
     private bool hidesBodrik;
 
+    public Node Picture => picture;
+
     public override void Update() =>
         picture.Alpha = Math.Clamp(picture.Alpha + (hidesBodrik ? -ChangePerFrame : ChangePerFrame), Thinned, 1);
 

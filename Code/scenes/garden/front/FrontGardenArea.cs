@@ -84,8 +84,7 @@ public static class FrontGardenArea
 
     private static void OldTree(Landscape land, Vector2 at)
     {
-        var tree = land.Prop("front/old-tree", at, 1, 0.3f);
-        land.Zone(new Node { Position = at + new Vector2(-0.6f, 4.2f) }, radius: 2).Attach(new SeeThrough(tree));
+        land.Prop("front/old-tree", at, 1, 0.3f);
         land.Root.Add(Landscape.Halo(at + new Vector2(-1.95f, 2.4f), 1.1f, Theme.Lamp.Faded(0.5f))).Foot = -2.3f;
         land.Pool(at + new Vector2(-2, -0.2f), 2.6f, Theme.Lamp, 0.4f);
         land.Raven(at + new Vector2(2.3f, 0), perch: 3.25f);

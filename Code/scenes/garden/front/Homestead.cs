@@ -6,6 +6,7 @@ namespace Bodrik.Scenes;
 public static class Homestead
 {
     private const int SmokePuffs = 4;
+    private const float SignReach = 1.6f;
 
     private static readonly Vector2 Door = new(0, 16);
     private static readonly Vector2 Chimney = new(4.4f, 24.5f);
@@ -17,8 +18,10 @@ public static class Homestead
         land.Decal("front/door-light", Door - new Vector2(0, 0.35f), order: DecalOrder.Litter);
         land.Pool(Door - new Vector2(0, 1.1f), 4.4f, Theme.Lamp);
         land.Pool(Door + new Vector2(-4.7f, -0.7f), 2.4f, Theme.Lamp, 0.45f);
-        land.Prop("garden/rose-bush", new(-2.4f, 15.4f), 0.7f, 0.3f, scale: 0.9f);
-        land.Prop("garden/rose-bush", new(2.5f, 15.4f), 0.7f, 0.3f, scale: 0.9f, flip: true);
+
+        // Nothing gets behind the bushes at the steps, and Bodrik slides along the house front past them to the door.
+        land.Place("garden/rose-bush", new(-2.4f, 15.4f), 0.9f);
+        land.Place("garden/rose-bush", new(2.5f, 15.4f), 0.9f, flip: true);
         land.Place("garden/rose-bush", new(-6.2f, 15.4f));
         land.Place("garden/berry-bush", new(6.2f, 15.4f));
         land.Place("front/pots", new(-8.2f, 15.3f));
@@ -51,8 +54,8 @@ public static class Homestead
     {
         land.Prop("front/sign", Sign, 0.2f);
         land.Taken.Mark(Sign - Vector2.UnitY, 2, 1.8f);
-        var (picture, text) = Displays.Mission(land.Scene, Sign);
-        var zone = land.Zone(new Node { Name = "Mission sign", Position = Sign + new Vector2(0, 0.3f) }, radius: 1.6f);
+        var (picture, text) = Displays.Mission(land.Scene, Sign, SignReach);
+        var zone = land.Zone(new Node { Name = "Mission sign", Position = Sign + new Vector2(0, 0.3f) }, SignReach);
         var mark = zone.Add(new SpriteNode("front/exclamation") { Position = new(-0.05f, 1.6f), Foot = -1.9f, Glows = true });
         mark.Bobbing(height: 0.1f, seconds: 1.2f);
         zone.Attach(new MissionBoard(text, mark));

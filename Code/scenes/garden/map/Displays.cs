@@ -9,23 +9,29 @@ public static class Displays
     private const float Folded = 0.6f;
     private const float TailLength = 11;
 
+    // How far past the edge of a zone Bodrik's picture can reach: his body's radius, his half width facing either way
+    // and a little room.
+    private const float ReaderWidth = 1.9f;
+
     private static readonly Vector2 BubblePadding = new(30, 22);
     private static readonly Color Handwriting = Color.Hex("#4a3030");
 
-    public static (Node Picture, Text Text) Mission(Scene scene, Vector2 sign)
+    /// <param name="reach">How far from the sign Bodrik reads it.</param>
+    public static (Node Picture, Text Text) Mission(Scene scene, Vector2 sign, float reach)
     {
         var board = new Image("front/mission-board");
-        var picture = Pinned(scene, "Mission", sign + new Vector2(5.2f, 0.6f), board.Size);
+        var picture = Pinned(scene, "Mission", Beside(sign, reach, board.Size, lift: 0.6f), board.Size);
         picture.Add(board);
         var text = picture.AddText("", default, new(180, 90), Theme.Title, Handwriting);
         text.Bold = true;
         return (picture, text);
     }
 
-    public static Node Board(Scene scene, Vector2 board, string title, ResourceTable table)
+    /// <param name="reach">How far from the board Bodrik reads it.</param>
+    public static Node Board(Scene scene, Vector2 board, float reach, string title, ResourceTable table)
     {
         var size = ResourceTable.Size + new Vector2(26, 48);
-        var display = Pinned(scene, title + " resources", board + new Vector2(7.3f, 0.4f), size);
+        var display = Pinned(scene, title + " resources", Beside(board, reach, size, lift: 0.4f), size);
         display.AddPanel("ui/panel", default, size);
         display.AddLabel(title, new(0, size.Y / 2 - 21), size.X - 40, Theme.Large, Theme.Lamp);
         display.Add(table).Position = new(0, -11);
@@ -60,6 +66,10 @@ public static class Displays
 
     private static void Unfold(Node display, float part) =>
         (display.Scale, display.Alpha) = (new(float.Lerp(Folded, 1, part)), part);
+
+    /// <summary>Right of all the ground within reach of a place, so that a display opened there never covers Bodrik.</summary>
+    private static Vector2 Beside(Vector2 place, float reach, Vector2 size, float lift) =>
+        place + new Vector2(reach + ReaderWidth + size.X / 2 * Scene.ViewHeight / Scene.CanvasSize.Y, lift);
 
     private static Node Pinned(Scene scene, string name, Vector2 at, Vector2 size)
     {

@@ -7,6 +7,7 @@ namespace Bodrik.Scenes;
 public sealed partial class Landscape
 {
     private const float FlameHeight = 2.22f;
+    private const float BoardReach = 2.1f;
 
     /// <summary>A pool of light, flattened as the ground is.</summary>
     public Light Pool(Vector2 at, float radius, Color color, float intensity = 0.55f) =>
@@ -63,8 +64,8 @@ public sealed partial class Landscape
         Pool(at, 2.6f, Theme.Lamp, 0.3f);
         Taken.Mark(at - Vector2.UnitY, 1.6f, 1);
         var table = new ResourceTable();
-        var display = Displays.Board(scene, at, area.Name, table);
-        var board = Zone(new Node { Name = "Resource board", Tag = $"show{area.Number}", Position = at }, 2.1f);
+        var display = Displays.Board(scene, at, BoardReach, area.Name, table);
+        var board = Zone(new Node { Name = "Resource board", Tag = $"show{area.Number}", Position = at }, BoardReach);
         board.Attach(new ShowRessources(area.Number, table)
         {
             canvas = display,

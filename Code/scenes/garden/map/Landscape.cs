@@ -42,7 +42,14 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
 
         var reach = Vector2.Abs(at - centre) + Vector2.Max(-sprite.WorldBox.Min, sprite.WorldBox.Max) * scale;
         chunk.CullRadius = MathF.Max(chunk.CullRadius, MathF.Max(reach.X, reach.Y));
-        return chunk.Add(new SpriteNode(sprite) { Position = at - centre, Scale = new(scale), FlipX = flip });
+        var picture = chunk.Add(new SpriteNode(sprite) { Position = at - centre, Scale = new(scale), FlipX = flip });
+        if (Screens.Behind(sprite, at, scale, flip) is { } hidden)
+        {
+            var screen = Zone(new Node { Position = hidden.Centre }, Shape.Box(hidden.Size.X, hidden.Size.Y));
+            screen.Attach(new SeeThrough(picture));
+        }
+
+        return picture;
     }
 
     /// <summary>Stands a picture and keeps scattered things from standing at its foot or hidden behind it.</summary>
@@ -69,12 +76,9 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
         return Place(sprite, at, scale, flip);
     }
 
-    /// <summary>A tree on open ground. Its crown turns see-through while Bodrik is behind it.</summary>
-    public void Tree(string sprite, Vector2 at, float scale = 1, bool flip = false)
-    {
-        var tree = Prop(sprite, at, 0.4f, scale: scale, flip: flip);
-        Zone(new Node { Position = at + new Vector2(0, 2.7f * scale) }, radius: 1.5f * scale).Attach(new SeeThrough(tree));
-    }
+    /// <summary>A tree on open ground. Like all that can hide Bodrik, it turns see-through while he is behind it.</summary>
+    public void Tree(string sprite, Vector2 at, float scale = 1, bool flip = false) =>
+        Prop(sprite, at, 0.4f, scale: scale, flip: flip);
 
     /// <summary>An unseen footprint that stops Bodrik, while drones fly over it.</summary>
     public Node Solid(Vector2 at, float radiusX, float? radiusY = null)
@@ -95,9 +99,12 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
     }
 
     /// <summary>Adds a node whose components hear of Bodrik when he comes within the radius.</summary>
-    public T Zone<T>(T node, float radius) where T : Node
+    public T Zone<T>(T node, float radius) where T : Node => Zone(node, Shape.Circle(radius));
+
+    /// <summary>Adds a node whose components hear of Bodrik when he comes onto the shape.</summary>
+    public T Zone<T>(T node, Shape shape) where T : Node
     {
-        Root.Add(node).Attach(new Body(Motion.Static, Layers.Zones, Shape.Circle(radius)) { IsTrigger = true });
+        Root.Add(node).Attach(new Body(Motion.Static, Layers.Zones, shape) { IsTrigger = true });
         return node;
     }
 
