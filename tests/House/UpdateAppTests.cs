@@ -72,10 +72,10 @@ public class UpdateAppTests
 
         // The house makes a little garbage now and then; a text rebuilt each frame would make some every frame.
         Assert.InRange(wasteful, 0, 30);
-        Assert.True(game.Shows("Version 1.0   ·   Upg: 3") && game.Shows("+12") && game.Shows("Installed: Version 0.0\nAvailable: Version 1.0"));
+        Assert.True(game.Shows("Version 1   ·   Upg: 3") && game.Shows("+12") && game.Shows("Installed: Version 0\nAvailable: Version 1"));
         (game.Profile.expTotal, game.Profile.Upg, game.Profile.keepToken) = (LevelCurve.Needed(11), 5, 2);
         game.Frames(1);
-        Assert.True(game.Shows("Version 1.1   ·   Upg: 5") && game.Shows("+13") && game.Shows("Installed: Version 0.0\nAvailable: Version 1.1"));
+        Assert.True(game.Shows("Version 1.1   ·   Upg: 5") && game.Shows("+13") && game.Shows("Installed: Version 0\nAvailable: Version 1.1"));
         Assert.Contains(game.Texts, text => text.Contains("the diary and up to 2 tokens of each kind."));
     }
 

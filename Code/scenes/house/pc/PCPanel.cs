@@ -112,6 +112,6 @@ public static class PCPanel
         });
     }
 
-    /// <summary>Bodrik's level as he shows it: version 1.0 is level 10.</summary>
-    public static string Version(int level) => (level / 10f).ToString("0.0");
+    /// <summary>Bodrik's level as the garden shows it: level 10 is version 1, level 11 version 1.1.</summary>
+    public static string Version(int level) => (level / 10f).ToString();
 }
