@@ -1,4 +1,5 @@
 using Bodrik.House;
+using Bodrik.Scenes;
 using static Bodrik.House.StoredResources;
 
 namespace Bodrik.Tests.House;
@@ -52,11 +53,34 @@ public class PCDesktopTests
             game.Click(app);
             Assert.False(game.CanClick("Close station"));
             Assert.DoesNotContain(game.Scene.Nodes().OfType<Text>(), text => text.IsLive && text.Overflows);
+            Assert.Empty(DesktopTextsAlongTheFrame(pc, game.Node<Dialog>(app)));
             game.Press(Key.Escape);
             Assert.False(pc.blockPanel.Active);
         }
 
         game.Press(Key.Escape).Seconds(1);
         Assert.False(game.Find<MenuManager>().Panels[Station.PC].IsShown);
+    }
+
+    // Behind a frame's side a line loses its end, as behind any window. Its bottom may pass above or below a line, but not
+    // through the middle of the letters along a letter's width or more, which would cut each of them in two.
+    private static IEnumerable<string> DesktopTextsAlongTheFrame(PCSettings pc, Dialog app)
+    {
+        var frame = app.Children.OfType<Image>().First(image => image.Sprite?.Name == "ui/dialog");
+        var edge = frame.Box.Transformed(frame.WorldMatrix);
+        return pc.Node.Descendants().OfType<Text>().Where(text => text.IsLive && !app.Descendants().Contains(text))
+            .Where(text => Letters(text) is var letters && Math.Abs(edge.Min.Y - letters.Centre.Y) < letters.Size.Y / 4
+                && MathF.Min(letters.Max.X, edge.Max.X) - MathF.Max(letters.Min.X, edge.Min.X) > text.FontSize / 2)
+            .Select(text => $"{app.Name} cuts \"{text.Value}\"");
+    }
+
+    // Where a text's letters lie in its box, by its alignment, on the canvas.
+    private static Rect Letters(Text text)
+    {
+        var (room, taken) = (text.Size, text.Extent);
+        float Start(Align align, float across, float letters) => (across - letters) * (int)align / 2 - across / 2;
+        var left = Start(text.Align, room.X, taken.X);
+        var top = -Start(text.VerticalAlign, room.Y, taken.Y);
+        return new Rect(left, top - taken.Y, left + taken.X, top).Transformed(text.WorldMatrix);
     }
 }

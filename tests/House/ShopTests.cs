@@ -175,16 +175,23 @@ public class ShopTests
     }
 
     [Fact]
-    public void ALevelClaimPaysItsLevelsOnceAndStaysInTheHouse()
+    public void ALevelClaimCostsAnAdvertPaysItsLevelsOnceAndStaysInTheHouse()
     {
         using var game = InShop(record => (record["totalResets"], record["ExpTotal"], record["Upg"]) = (1, 5000, 3));
         int points = RTDB.getUpgAmount(game.Profile.getNewLvl());
         Assert.True(points > 0);
         Assert.True(game.Shows($"Claim +{points} Upg"));
 
+        // An advert closed before its end claims nothing.
         game.Click("Claim levels");
         Assert.Contains(game.Texts, text => text.Contains($"claim {points} upgrade points"));
-        game.Press(Key.Enter);
+        game.Press(Key.Enter).Seconds(SpotPlayer.Seconds - 1);
+        Assert.True(game.Shows("Reward in 1"));
+        game.Press(Key.Escape).Seconds(2);
+        Assert.Equal((3, 1, false), (game.Record["Upg"], game.Record["totalResets"], game.Profile.IsResetting));
+        Assert.True(game.CanClick("Claim levels"));
+
+        game.Click("Claim levels").Press(Key.Enter).Until("the advert pays", () => game.Profile.IsResetting, SpotPlayer.Seconds + 1);
         Assert.False(game.CanClick("Claim levels"));
         game.Profile.Shopreset();
         game.Until("the claim is through", () => !game.Profile.IsResetting).Seconds(1);

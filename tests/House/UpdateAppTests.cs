@@ -4,6 +4,8 @@ namespace Bodrik.Tests.House;
 
 public class UpdateAppTests
 {
+    private const string RebootNow = "Reboot now";
+
     private static readonly float VersionOne = LevelCurve.Needed(PCSettings.RebootLevel);
 
     [Fact]
@@ -26,13 +28,36 @@ public class UpdateAppTests
         game.Click("PC").Seconds(1).Click("Update");
         Assert.True(game.Shows("+12 Upg"));
 
-        game.Click("Reboot");
+        game.Click("Reboot").Click(RebootNow);
         Assert.False(game.CanClick("Reboot"));
-        game.Press(Key.Enter).UntilScene(SceneIndex.Garden).Restart();
+        game.UntilScene(SceneIndex.Garden).Restart();
 
         Assert.Equal((15, 1, 1), (game.Profile.Upg, game.Profile.totalResets, game.Record["Unlock3"]));
         Assert.Equal((PCSettings.RebootLevel, 0f), (game.Profile.getCurLvl(), game.Profile.expTotal));
         Assert.True(game.Profile.getUnlock(Unlock.SkillTree));
+    }
+
+    [Fact]
+    public void The_reboot_asks_first_with_what_goes_and_what_comes_and_Enter_alone_never_reboots()
+    {
+        using var game = TestGame.InHouse(record => (record["ExpTotal"], record["KeepToken"]) = (VersionOne, 2));
+        game.Click("PC").Seconds(1).Click("Update");
+
+        // Enter is the app's main button, which asks; at the question it does nothing, however often it comes.
+        game.Press(Key.Enter).Press(Key.Enter).Press(Key.Enter).Seconds(1);
+        Assert.Equal((false, SceneIndex.House, 0), (game.Profile.IsResetting, game.Scene.Index, game.Record["totalResets"]));
+        Assert.Contains(game.Texts, text => text.StartsWith("Reboot Bodrik for +12 Upg?") && text.Contains("all but 2 of each kind"));
+        Assert.False(game.CanClick("Reboot"));
+        Assert.DoesNotContain(game.Scene.Nodes().OfType<Text>(), text => text.IsLive && text.Overflows);
+
+        // Esc takes back the question alone, and the app offers the reboot again.
+        game.Press(Key.Escape);
+        Assert.False(game.CanClick(RebootNow));
+        Assert.True(game.CanClick("Reboot"));
+        Assert.Equal(0, game.Seconds(1).Record["totalResets"]);
+
+        game.Click("Reboot").Click(RebootNow).UntilScene(SceneIndex.Garden);
+        Assert.Equal(1, game.Record["totalResets"]);
     }
 
     [Fact]
@@ -47,10 +72,10 @@ public class UpdateAppTests
 
         // The house makes a little garbage now and then; a text rebuilt each frame would make some every frame.
         Assert.InRange(wasteful, 0, 30);
-        Assert.True(game.Shows("Version 1.0   ·   Upg: 3") && game.Shows("+12") && game.Shows("Installed: Version 0.0\nAvailable: Version 1.0"));
+        Assert.True(game.Shows("Version 1   ·   Upg: 3") && game.Shows("+12") && game.Shows("Installed: Version 0\nAvailable: Version 1"));
         (game.Profile.expTotal, game.Profile.Upg, game.Profile.keepToken) = (LevelCurve.Needed(11), 5, 2);
         game.Frames(1);
-        Assert.True(game.Shows("Version 1.1   ·   Upg: 5") && game.Shows("+13") && game.Shows("Installed: Version 0.0\nAvailable: Version 1.1"));
+        Assert.True(game.Shows("Version 1.1   ·   Upg: 5") && game.Shows("+13") && game.Shows("Installed: Version 0\nAvailable: Version 1.1"));
         Assert.Contains(game.Texts, text => text.Contains("the diary and up to 2 tokens of each kind."));
     }
 
@@ -72,7 +97,7 @@ public class UpdateAppTests
         game.Until("the reboot is offered again", () => game.CanClick("Reboot"));
         Assert.True(game.Shows("+0 Upg"));
 
-        game.Click("Reboot").UntilScene(SceneIndex.Garden).Restart();
+        game.Click("Reboot").Click(RebootNow).UntilScene(SceneIndex.Garden).Restart();
         Assert.Equal((12, 2), (game.Profile.Upg, game.Profile.totalResets));
     }
 
@@ -89,7 +114,7 @@ public class UpdateAppTests
             game.Profile.VPsave();
         }
 
-        game.Click("Reboot").Frames(framesToClosing).Restart();
+        game.Click("Reboot").Click(RebootNow).Frames(framesToClosing).Restart();
         Assert.Equal((1, 0, 12), (game.Profile.CurGhost, game.Profile.getRes("t7e"), game.Profile.Upg));
         Assert.Equal((PCSettings.RebootLevel, 0f), (game.Profile.getCurLvl(), game.Profile.expTotal));
     }
@@ -101,7 +126,7 @@ public class UpdateAppTests
         game.Click("PC").Seconds(1).Click("Update");
         game.Faults.FailWhen = operation => operation.IsWrite;
 
-        game.Click("Reboot").Until("the reboot has failed", () => !game.Profile.IsResetting);
+        game.Click("Reboot").Click(RebootNow).Until("the reboot has failed", () => !game.Profile.IsResetting);
         game.Faults.FailWhen = null;
 
         Assert.Equal(SceneIndex.House, game.Seconds(1).Scene.Index);

@@ -297,7 +297,8 @@ public sealed partial class Bot
 
     private void Reboot()
     {
-        game.Click(Furniture.Desk.Name).Seconds(1).Click("Update").Click("Reboot").Press(Key.Enter)
+        // The update app asks before it reboots, and only the question's own button answers it.
+        game.Click(Furniture.Desk.Name).Seconds(1).Click("Update").Click("Reboot").Click("Reboot now")
             .UntilScene(SceneIndex.Garden).Seconds(1);
         progressAt = PlayedHours;
         boardUpg = -1;

@@ -84,7 +84,7 @@ public static class Screens
             new("Robotic-Upgrade-Center", [.. Close("Void-Portal", "Each soul on a tier"), "mousemove 669 676 click 1"], "Tune up Bodrik"),
             new("Drone-Upgrade-Center", [.. Close("Robotic-Upgrade-Center", "Tune up Bodrik"), "mousemove 1117 676 click 1"],
                 "Tune up the drones"),
-            new("Shop", [.. Close("Drone-Upgrade-Center", "Tune up the drones"), "mousemove 315 676 click 1"], "Each item is yours for good"),
+            new("Shop", [.. Close("Drone-Upgrade-Center", "Tune up the drones"), "mousemove 315 676 click 1"], "One advert buys an item for good"),
             new("Advert", [new SlidIn("Shop"), "mousemove 527 224 click 1"], "Watch to the end for the reward"),
             new("Shop boosters", [.. Dismiss("Watch to the end for the reward"), "mousemove 364 118 click 1"], "Each advert switches its boost on"),
             new("Shop specials", "mousemove 575 118 click 1", "Star Nozzle"),

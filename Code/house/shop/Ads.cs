@@ -72,6 +72,13 @@ public sealed class Ads : Component
         LogReward(reward);
     });
 
+    /// <summary>The level claim's advert, which makes the claim once it was watched to the end.</summary>
+    public void ShowClaimAdvert() => Show(reward =>
+    {
+        profile.Shopreset();
+        LogReward(reward);
+    });
+
     private static string Flag(int a) => BoostAdvert.All[a - 1].Flag!;
 
     private void Show(Action<Reward> rewarded)

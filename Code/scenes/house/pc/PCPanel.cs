@@ -16,7 +16,7 @@ public static class PCPanel
         panel.AddStationFrame(Station.PC.Title, station.Close);
         panel.AddPanel("pc/bezel", Screen.Centre, Screen.Size + new Vector2(22));
         panel.AddPanel("pc/wallpaper", Screen.Centre, Screen.Size);
-        panel.AddText("Click an app to open it.", new(-150, -166), new(400, 14), Theme.Body, Theme.Muted, Align.Start);
+        var hint = panel.AddText("Click an app to open it.", new(-150, -166), new(400, 14), Theme.Body, Theme.Muted, Align.Start);
         AddTaskbar(panel);
 
         // Before the cover, which lies over the icons while an app is open.
@@ -24,6 +24,9 @@ public static class PCPanel
         PCSettings? pc = null;
         var block = panel.AddCover();
         block.Active = false;
+
+        // An open app's frame would run through the hint, which has nothing to say while one is open.
+        icons.Looping(1, (_, _) => hint.Active = !block.Active);
         var (update, newLevel, updateButton) = UpdateApp.Add(panel, () => pc!.PCResetPopupClose(), () => pc!.PCReset());
         var (overcharge, overclocking) = OverclockApp.Add(panel, () => pc!.PCOverchargePopupClose());
         var settings = SettingsApp.Add(panel, () => pc!.PCSettingsPopupClose());
@@ -112,6 +115,6 @@ public static class PCPanel
         });
     }
 
-    /// <summary>Bodrik's level as he shows it: version 1.0 is level 10.</summary>
-    public static string Version(int level) => (level / 10f).ToString("0.0");
+    /// <summary>Bodrik's level as the garden shows it: level 10 is version 1, level 11 version 1.1.</summary>
+    public static string Version(int level) => (level / 10f).ToString();
 }

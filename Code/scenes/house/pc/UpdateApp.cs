@@ -20,7 +20,9 @@ public static class UpdateApp
         var terms = app.AddText("", new(70, 6), new(300, 100), Theme.Body, Theme.Text, Align.Start);
         terms.VerticalAlign = Align.Start;
         var status = app.AddText("", new(70, -62), new(300, 30), Theme.Body, Theme.Muted, Align.Start);
-        var button = app.AddChoice("Reboot", 0, reboot, key: Key.Enter);
+        // A reboot cannot be undone, so the button asks first, and the question takes no Enter.
+        var question = new Confirmation("Reboot", "", "Reboot now", reboot, ButtonStyle.Danger);
+        var button = app.AddChoice("Reboot", 0, () => Ask(question), key: Key.Enter);
         button.Name = "updateButton";
 
         // Rewritten only when they change, so that the open app makes no garbage a frame.
@@ -54,6 +56,19 @@ public static class UpdateApp
                     : ("", Theme.Muted);
             }
         });
+
+        // Over all of the app, its close sign too.
+        app.Add(question);
         return (app, newLevel, button);
+    }
+
+    /// <summary>Says what goes and what comes, with the points that a reboot would pay at this moment.</summary>
+    private static void Ask(Confirmation question)
+    {
+        var profile = RTDB.userData;
+        var kept = profile.keepToken > 0 ? $", all but {profile.keepToken} of each kind," : "";
+        question.Question.Value = $"Reboot Bodrik for +{profile.ClaimableUpg} Upg? The garden starts over: its tiers, every " +
+            $"resource, the upgrade centres' levels and the tokens{kept} go.";
+        question.Active = true;
     }
 }

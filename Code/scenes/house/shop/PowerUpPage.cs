@@ -41,10 +41,10 @@ public sealed class PowerUpPage : Node
         var claimCard = this.Add(new ShopCard("Level claim", new(ColumnX, -118), RowSize with { Y = 50 },
             "board/icon-experience", "", "Bank the levels gained, without a reboot."));
         M1PUHl = claimCard.Headline;
-        Claim = claimCard.AddWatch("Claim levels", "Claim", claim, icon: null).Button;
+        Claim = claimCard.AddWatch("Claim levels", "Claim", claim).Button;
         MClaimUpgPU = claimCard;
-        this.AddText("Each item is yours for good: watch one advert to take it.", new(-150, -166), new(420, 14),
-            Theme.Small, Theme.Muted, Align.Start);
+        this.AddText("One advert buys an item for good, or a level claim. The skill-tree reset is free.", new(-150, -166),
+            new(420, 14), Theme.Small, Theme.Muted, Align.Start);
 
         ItemRow Item(float x, int row, ShopItem item, string name, string icon, string headline, string text)
         {

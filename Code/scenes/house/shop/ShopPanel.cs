@@ -17,7 +17,7 @@ public static class ShopPanel
         Shop shop = null!;
         var profile = RTDB.userData;
 
-        var claim = panel.Add(new Confirmation("Level claim", "", "Claim", () => profile.Shopreset()));
+        var claim = panel.Add(new Confirmation("Level claim", "", "Watch advert", () => ads.ShowClaimAdvert()));
         var resetTree = panel.Add(new Confirmation("Skill-tree reset",
             "Clear the whole motherboard? Every point spent on it comes back; its bonuses and drones go, all but the Drone Pack's.", "Reset", () => profile.ResetSkillTree(),
             ButtonStyle.Danger));
@@ -49,7 +49,8 @@ public static class ShopPanel
         // The points are worked out when the question is asked, and again by the claim itself.
         void AskToClaim()
         {
-            claim.Question.Value = $"Bank Bodrik's levels and claim {profile.ClaimableUpg} upgrade points? He stays in the house.";
+            claim.Question.Value = $"Watch an advert to bank Bodrik's levels and claim {profile.ClaimableUpg} upgrade points? " +
+                "He stays in the house.";
             claim.Active = true;
         }
     }
