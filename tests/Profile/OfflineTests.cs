@@ -82,6 +82,7 @@ public class OfflineTests
         Image[] ghosts = [.. Enumerable.Range(1, Tiers.PerArea).Select(tier => game.Node<Image>($"Ghost {tier}"))];
         string[][] cards = [["Tier 1", Idle], ["Tier 2", Idle], ["Drones too weak!", "x0", "x0"], ["Tier 4", Unsummoned], ["Tier 5", Unsummoned]];
         Assert.Equal(cards, ghosts.Select(ghost => Says(ghost.Parent!)));
+        Assert.Equal([false, false, true, true, true], ghosts.Select(ghost => ghost.Visible));
         Assert.Equal([false, false, false, true, true], ghosts.Select(ghost => ghost.Color == GhostLooks.Unknown));
 
         game.Click("Claim").UntilScene(SceneIndex.Garden).EnterHouse().Click("Void-Portal").Seconds(1);

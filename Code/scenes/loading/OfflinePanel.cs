@@ -58,14 +58,15 @@ public sealed class OfflinePanel : Node
         if (!slot.Spawns)
         {
             // A tier not yet summoned shows its ghost as a shadow behind a padlock, as the portal and the map do; a
-            // summoned one that had no ghosts out is only faded.
+            // summoned one that had no ghosts out hides its ghost, for none was there to catch.
             card.Color = Color.White.Faded(0.6f);
             card.AddLabel($"Tier {slot.Tier}", new(0, 7), 116, Theme.Body, Theme.Muted);
             string why = slot.Summoned ? "No souls placed, none spawned" : "Not yet summoned";
             card.AddText(why, new(0, -20), new(104, 50), color: Theme.Muted);
-            ghost.Color = slot.Summoned ? Color.White.Faded(0.45f) : GhostLooks.Unknown;
+            ghost.Visible = !slot.Summoned;
             if (!slot.Summoned)
             {
+                ghost.Color = GhostLooks.Unknown;
                 card.AddIcon("ui/padlock", new(0, -64), 26).Alpha = 0.55f;
             }
 
