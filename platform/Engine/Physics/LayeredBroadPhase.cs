@@ -1,0 +1,234 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using Point = nkast.Aether.Physics2D.Common.Vector2;
+using Tree = nkast.Aether.Physics2D.Collision.DynamicTree<nkast.Aether.Physics2D.Dynamics.FixtureProxy>;
+
+namespace Bodrik.Engine;
+
+/// <summary>
+/// Finds the shapes whose boxes overlap, keeping static shapes apart in a tree for each layer. A moving shape asks only
+/// the layers that it can meet, so the map's hundreds of walls and props cost a crowd of ghosts nothing.
+/// </summary>
+internal sealed class LayeredBroadPhase : IBroadPhase
+{
+    private const int Moving = 0;
+    private const int Layers = 32;
+
+    // Static shapes on no single layer, or on several: every moving shape asks them.
+    private const int Mixed = Layers + 1;
+
+    private readonly Tree[] trees = [.. Enumerable.Range(0, Mixed + 1).Select(_ => new Tree())];
+    private readonly int[] counts = new int[Mixed + 1];
+    private readonly List<(int Tree, int Node)> places = [];
+    private readonly Stack<int> free = [];
+    private readonly List<int> moved = [];
+    private readonly List<long> pairs = [];
+    private readonly BroadPhaseQueryCallback found;
+    private Tree searched = null!;
+    private int asking;
+
+    public LayeredBroadPhase() => found = Found;
+
+    public int ProxyCount { get; private set; }
+
+    public int AddProxy(ref AABB aabb)
+    {
+        var id = free.Count > 0 ? free.Pop() : Grow();
+        places[id] = (Moving, trees[Moving].AddProxy(ref aabb));
+        (counts[Moving], ProxyCount) = (counts[Moving] + 1, ProxyCount + 1);
+        moved.Add(id);
+        return id;
+    }
+
+    public void RemoveProxy(int proxyId)
+    {
+        for (var i = 0; i < moved.Count; i++)
+        {
+            moved[i] = moved[i] == proxyId ? -1 : moved[i];
+        }
+
+        var (tree, node) = places[proxyId];
+        trees[tree].RemoveProxy(node);
+        (counts[tree], ProxyCount) = (counts[tree] - 1, ProxyCount - 1);
+        places[proxyId] = (-1, -1);
+        free.Push(proxyId);
+    }
+
+    public void MoveProxy(int proxyId, ref AABB aabb, Point displacement)
+    {
+        var (tree, node) = places[proxyId];
+        if (trees[tree].MoveProxy(node, ref aabb, displacement))
+        {
+            moved.Add(proxyId);
+        }
+    }
+
+    /// <summary>A shape's layer or body has changed: it is filed anew, and meets what it overlaps once more.</summary>
+    public void TouchProxy(int proxyId)
+    {
+        File(proxyId, GetProxy(proxyId));
+        moved.Add(proxyId);
+    }
+
+    public void SetProxy(int proxyId, ref FixtureProxy proxy)
+    {
+        var (tree, node) = places[proxyId];
+        trees[tree].SetUserData(node, proxy);
+        File(proxyId, proxy);
+    }
+
+    public FixtureProxy GetProxy(int proxyId)
+    {
+        var (tree, node) = places[proxyId];
+        return trees[tree].GetUserData(node);
+    }
+
+    public void GetFatAABB(int proxyId, out AABB aabb)
+    {
+        var (tree, node) = places[proxyId];
+        trees[tree].GetFatAABB(node, out aabb);
+    }
+
+    public bool TestOverlap(int proxyIdA, int proxyIdB)
+    {
+        GetFatAABB(proxyIdA, out var a);
+        GetFatAABB(proxyIdB, out var b);
+        return AABB.TestOverlap(ref a, ref b);
+    }
+
+    public void UpdatePairs(BroadphaseDelegate callback)
+    {
+        pairs.Clear();
+        foreach (var id in moved)
+        {
+            if (id >= 0)
+            {
+                Ask(id);
+            }
+        }
+
+        moved.Clear();
+        pairs.Sort();
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            if (i == 0 || pairs[i] != pairs[i - 1])
+            {
+                callback((int)(pairs[i] & uint.MaxValue), (int)(pairs[i] >> 32));
+            }
+        }
+    }
+
+    public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
+    {
+        var going = true;
+        foreach (var tree in trees)
+        {
+            tree.Query(node => going = callback(tree.GetUserData(node).ProxyId), ref aabb);
+            if (!going)
+            {
+                return;
+            }
+        }
+    }
+
+    public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input)
+    {
+        var (reach, stopped) = (input, false);
+        foreach (var tree in trees)
+        {
+            tree.RayCast((ref RayCastInput part, int node) =>
+            {
+                var value = callback(ref part, tree.GetUserData(node).ProxyId);
+                (stopped, reach.MaxFraction) = (value == 0, value > 0 ? MathF.Min(value, reach.MaxFraction) : reach.MaxFraction);
+                return value;
+            }, ref reach);
+            if (stopped)
+            {
+                return;
+            }
+        }
+    }
+
+    public void ShiftOrigin(Point newOrigin)
+    {
+        foreach (var tree in trees)
+        {
+            tree.ShiftOrigin(newOrigin);
+        }
+    }
+
+    private int Grow()
+    {
+        places.Add((-1, -1));
+        return places.Count - 1;
+    }
+
+    // A moving shape asks the other moving shapes and the static layers that it meets; a static one asks the moving ones.
+    private void Ask(int id)
+    {
+        var (tree, node) = places[id];
+        trees[tree].GetFatAABB(node, out var box);
+        asking = id;
+        Search(Moving, ref box);
+        if (tree != Moving)
+        {
+            return;
+        }
+
+        var meets = (uint)trees[tree].GetUserData(node).Fixture.CollidesWith;
+        for (; meets != 0; meets &= meets - 1)
+        {
+            Search(1 + BitOperations.TrailingZeroCount(meets), ref box);
+        }
+
+        Search(Mixed, ref box);
+    }
+
+    private void Search(int tree, ref AABB box)
+    {
+        if (counts[tree] > 0)
+        {
+            searched = trees[tree];
+            searched.Query(found, ref box);
+        }
+    }
+
+    private bool Found(int node)
+    {
+        var other = searched.GetUserData(node).ProxyId;
+        if (other != asking)
+        {
+            // In order of the later shape and then the earlier, as pairs are sorted for the contacts.
+            var (first, second) = (Math.Min(other, asking), Math.Max(other, asking));
+            pairs.Add(((long)second << 32) | (uint)first);
+        }
+
+        return true;
+    }
+
+    private void File(int id, in FixtureProxy proxy)
+    {
+        var (tree, node) = places[id];
+        var home = Home(proxy.Fixture);
+        if (home != tree)
+        {
+            var box = proxy.AABB;
+            trees[tree].RemoveProxy(node);
+            var moved = trees[home].AddProxy(ref box);
+            trees[home].SetUserData(moved, proxy);
+            (counts[tree], counts[home], places[id]) = (counts[tree] - 1, counts[home] + 1, (home, moved));
+        }
+    }
+
+    private static int Home(Fixture fixture)
+    {
+        if (fixture.Body?.BodyType != BodyType.Static)
+        {
+            return Moving;
+        }
+
+        var layers = (uint)fixture.CollisionCategories;
+        return BitOperations.IsPow2(layers) ? 1 + BitOperations.TrailingZeroCount(layers) : Mixed;
+    }
+}
