@@ -36,8 +36,10 @@ public class PhysicsTests
         Expect(() => stage.Game.Physics.IgnoreLayerCollision(0, 0), "exit target");
     }
 
-    [Fact]
-    public void A_static_trigger_is_met_on_its_own_layer_as_it_is_switched_and_filtered()
+    [Theory]
+    [InlineData(Motion.Static)]
+    [InlineData(Motion.Carried)]
+    public void A_trigger_is_met_on_its_own_layer_as_it_is_switched_and_filtered(Motion motion)
     {
         // The mover meets layer 5 alone, so it finds the trap only where the trap's own layer is kept.
         foreach (var other in Enumerable.Range(0, 31).Where(layer => layer != 5))
@@ -50,7 +52,7 @@ public class PhysicsTests
         Body trap = null!;
 
         Expect(() => trap = stage.Scene.World.Add(new Node { Name = "trap" })
-            .Attach(new Body(Motion.Static, 5, Shape.Circle(1)) { IsTrigger = true }), "enter trap");
+            .Attach(new Body(motion, 5, Shape.Circle(1)) { IsTrigger = true }), "enter trap");
         Expect(() => trap.Enabled = false, "exit trap");
         Expect(() => trap.Enabled = true, "enter trap");
         Expect(() => trap.Node.Active = false, "exit trap");

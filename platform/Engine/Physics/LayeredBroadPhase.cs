@@ -7,19 +7,22 @@ using Tree = nkast.Aether.Physics2D.Collision.DynamicTree<nkast.Aether.Physics2D
 namespace Bodrik.Engine;
 
 /// <summary>
-/// Finds the shapes whose boxes overlap, keeping static shapes apart in a tree for each layer. A moving shape asks only
-/// the layers that it can meet, so the map's hundreds of walls and props cost a crowd of ghosts nothing.
+/// Finds the shapes whose boxes overlap, keeping them in a tree for each layer, and static shapes apart from moving ones.
+/// A shape asks only the layers that it can meet: the map's hundreds of walls and props, and the other ghosts, cost a
+/// crowd of ghosts nothing.
 /// </summary>
 internal sealed class LayeredBroadPhase : IBroadPhase
 {
-    private const int Moving = 0;
     private const int Layers = 32;
 
-    // Static shapes on no single layer, or on several: every moving shape asks them.
-    private const int Mixed = Layers + 1;
+    // Shapes on no single layer, or on several, which every shape asks.
+    private const int Mixed = Layers;
 
-    private readonly Tree[] trees = [.. Enumerable.Range(0, Mixed + 1).Select(_ => new Tree())];
-    private readonly int[] counts = new int[Mixed + 1];
+    // The moving shapes' trees come first, then the static shapes'.
+    private const int Still = Mixed + 1;
+
+    private readonly Tree[] trees = [.. Enumerable.Range(0, 2 * Still).Select(_ => new Tree())];
+    private readonly int[] counts = new int[2 * Still];
     private readonly List<(int Tree, int Node)> places = [];
     private readonly Stack<int> free = [];
     private readonly List<int> moved = [];
@@ -35,8 +38,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public int AddProxy(ref AABB aabb)
     {
         var id = free.Count > 0 ? free.Pop() : Grow();
-        places[id] = (Moving, trees[Moving].AddProxy(ref aabb));
-        (counts[Moving], ProxyCount) = (counts[Moving] + 1, ProxyCount + 1);
+        places[id] = (Mixed, trees[Mixed].AddProxy(ref aabb));
+        (counts[Mixed], ProxyCount) = (counts[Mixed] + 1, ProxyCount + 1);
         moved.Add(id);
         return id;
     }
@@ -164,25 +167,29 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         return places.Count - 1;
     }
 
-    // A moving shape asks the other moving shapes and the static layers that it meets; a static one asks the moving ones.
+    // A moving shape asks the moving and the static shapes of the layers that it meets; a static one, the moving ones.
     private void Ask(int id)
     {
         var (tree, node) = places[id];
         trees[tree].GetFatAABB(node, out var box);
         asking = id;
-        Search(Moving, ref box);
-        if (tree != Moving)
-        {
-            return;
-        }
-
+        var still = tree >= Still;
         var meets = (uint)trees[tree].GetUserData(node).Fixture.CollidesWith;
         for (; meets != 0; meets &= meets - 1)
         {
-            Search(1 + BitOperations.TrailingZeroCount(meets), ref box);
+            var layer = BitOperations.TrailingZeroCount(meets);
+            Search(layer, ref box);
+            if (!still)
+            {
+                Search(Still + layer, ref box);
+            }
         }
 
         Search(Mixed, ref box);
+        if (!still)
+        {
+            Search(Still + Mixed, ref box);
+        }
     }
 
     private void Search(int tree, ref AABB box)
@@ -223,12 +230,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     private static int Home(Fixture fixture)
     {
-        if (fixture.Body?.BodyType != BodyType.Static)
-        {
-            return Moving;
-        }
-
         var layers = (uint)fixture.CollisionCategories;
-        return BitOperations.IsPow2(layers) ? 1 + BitOperations.TrailingZeroCount(layers) : Mixed;
+        var layer = BitOperations.IsPow2(layers) ? BitOperations.TrailingZeroCount(layers) : Mixed;
+        return fixture.Body?.BodyType == BodyType.Static ? Still + layer : layer;
     }
 }
