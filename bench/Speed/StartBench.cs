@@ -46,8 +46,7 @@ internal static class StartBench
     {
         using var display = Display.Ensure();
         var (game, empty) = Measure();
-        Report.Line("start_ratio", game / empty);
-        return 0;
+        return Report.Verdict(Console.Out, ("start_ratio", game / empty));
     }
 
     /// <summary>The launched process: one frame in an empty window, then the time it was shown.</summary>

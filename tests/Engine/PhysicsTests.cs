@@ -34,14 +34,67 @@ public class PhysicsTests
         Expect(() => target.Node.Position = new(40, 0), "exit target");
         Expect(() => target.Node.Position = new(0, 3), "enter target");
         Expect(() => stage.Game.Physics.IgnoreLayerCollision(0, 0), "exit target");
+    }
 
-        void Expect(Action change, params string[] events)
+    [Theory]
+    [InlineData(Motion.Static)]
+    [InlineData(Motion.Carried)]
+    public void A_trigger_is_met_on_its_own_layer_as_it_is_switched_and_filtered(Motion motion)
+    {
+        // The mover meets layer 5 alone, so it finds the trap only where the trap's own layer is kept.
+        foreach (var other in Enumerable.Range(0, 31).Where(layer => layer != 5))
         {
-            stage.Events.Clear();
-            change();
-            stage.Frames(4);
-            Assert.Equal(events, stage.Events);
+            stage.Game.Physics.IgnoreLayerCollision(3, other);
         }
+
+        var mover = stage.Scene.World.Add(new Node { Name = "mover" }).Attach(new Body(Motion.Dynamic, 3, Shape.Circle(0.5f)));
+        stage.Watch(mover.Node);
+        Body trap = null!;
+
+        Expect(() => trap = stage.Scene.World.Add(new Node { Name = "trap" })
+            .Attach(new Body(motion, 5, Shape.Circle(1)) { IsTrigger = true }), "enter trap");
+        Expect(() => trap.Enabled = false, "exit trap");
+        Expect(() => trap.Enabled = true, "enter trap");
+        Expect(() => trap.Node.Active = false, "exit trap");
+        Expect(() => trap.Node.Active = true, "enter trap");
+        Expect(() => stage.Game.Physics.IgnoreLayerCollision(3, 5), "exit trap");
+        Expect(() => stage.Game.Physics.IgnoreLayerCollision(3, 5, ignore: false), "enter trap");
+        Expect(() => mover.Node.Position = new(30, 0), "exit trap");
+        Expect(() => mover.Node.Position = default, "enter trap");
+        Expect(() => trap.Node.Destroy());
+        Expect(() => mover.Node.Position = new(30, 0));
+    }
+
+    [Fact]
+    public void A_static_body_stands_where_its_node_stands_turned_and_scaled()
+    {
+        // A box lying along x, turned upright, stretched to 2 wide, and put 5 to the right by its parent.
+        var parent = stage.Scene.World.Add(new Node { Position = new(4, 0) });
+        parent.Add(new Node { Position = new(2, 0), Rotation = 90, Scale = new(1, 2) })
+            .Attach(new Body(Motion.Static, 0, Shape.Box(10, 1)));
+        parent.Add(new Node { Name = "sign", Position = new(-4, 0), Rotation = 90 })
+            .Attach(new Body(Motion.Static, 0, Shape.Circle(0.5f, new(0, 3))) { IsTrigger = true });
+        var runner = Add("runner", Motion.Dynamic, Shape.Circle(0.5f));
+        stage.Watch(runner.Node);
+
+        runner.Velocity = new(20, 0);
+        stage.Frames(120);
+        Assert.Equal(4.5f, runner.Node.Position.X, 0.05f);
+        Assert.Empty(stage.Events);
+
+        // The sign's circle sits 3 along its turned y axis: at (-3, 0) in the world.
+        runner.Node.Position = new(-3, 0);
+        runner.Velocity = default;
+        stage.Frames(4);
+        Assert.Equal(["enter sign"], stage.Events);
+    }
+
+    private void Expect(Action change, params string[] events)
+    {
+        stage.Events.Clear();
+        change();
+        stage.Frames(4);
+        Assert.Equal(events, stage.Events);
     }
 
     [Fact]

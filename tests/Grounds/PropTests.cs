@@ -169,6 +169,26 @@ public class PropTests
     }
 
     [Fact]
+    public void A_rope_at_rest_keeps_its_links_once_the_seat_swings_again()
+    {
+        using var game = TestGame.InGarden(record => record["CurArea"] = 2);
+        var seat = game.Tagged(Tags.Swing);
+        var rope = (Line)game.Find<Rope>().Node;
+        game.Seconds(10);
+        var rest = seat.Position;
+
+        seat.Get<Body>()!.Velocity = new(6, 0);
+        for (var frame = 0; frame < Game.FramesPerSecond; frame++)
+        {
+            game.Frames(1);
+            var links = rope.Points.Zip(rope.Points.Skip(1), Vector2.Distance);
+            Assert.All(links, link => Assert.InRange(link, 0.23f, 0.27f));
+        }
+
+        Assert.True(Vector2.Distance(seat.Position, rest) > 1, "the seat did not swing");
+    }
+
+    [Fact]
     public void After_the_ending_Anselm_speaks_while_Bodrik_is_near()
     {
         using var game = TestGame.InGarden(record => record["CurGhost"] = 26);

@@ -10,11 +10,15 @@ public sealed class Rope(Node Scaffold, Node Swing, Line lineRenderer) : Compone
     private const int Passes = 50;
     private const float NoLength = 1e-5f;
 
+    // A step that moves no point of the rope, nor either end, by this much leaves it at rest: under a hundredth of a pixel.
+    private const float Still = 1e-4f;
+
     private static readonly Vector2 Sag = new(0, -1.5f);
 
     private readonly RopeSegment[] ropeSegments = new RopeSegment[segmentLength];
     private Vector2 top;
     private Vector2 bottom;
+    private bool resting;
 
     public override void Start()
     {
@@ -42,9 +46,16 @@ public sealed class Rope(Node Scaffold, Node Swing, Line lineRenderer) : Compone
         }
     }
 
+    // A rope at rest between ends at rest stays as it hangs, without its fifty passes.
     private void Simulate()
     {
-        (top, bottom) = (Scaffold.WorldPosition, Swing.WorldPosition);
+        var (hook, seat) = (Scaffold.WorldPosition, Swing.WorldPosition);
+        if (resting && Vector2.Distance(hook, top) < Still && Vector2.Distance(seat, bottom) < Still)
+        {
+            return;
+        }
+
+        (top, bottom) = (hook, seat);
         foreach (ref var segment in ropeSegments.AsSpan(1))
         {
             var velocity = segment.posNow - segment.posOld;
@@ -54,6 +65,12 @@ public sealed class Rope(Node Scaffold, Node Swing, Line lineRenderer) : Compone
         for (var pass = 0; pass < Passes; pass++)
         {
             ApplyConstraint();
+        }
+
+        resting = true;
+        foreach (var segment in ropeSegments.AsSpan(1))
+        {
+            resting &= Vector2.Distance(segment.posNow, segment.posOld) < Still;
         }
     }
 

@@ -1,6 +1,7 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using Point = nkast.Aether.Physics2D.Common.Vector2;
 using Rigid = nkast.Aether.Physics2D.Dynamics.Body;
 using Vector2 = System.Numerics.Vector2;
@@ -25,6 +26,7 @@ public sealed class Body(Motion motion, int layer, params Shape[] shapes) : Comp
     private Vector2 before;
     private Vector2 shown;
     private Vector2 shapedScale;
+    private bool present = true;
 
     public Motion Motion => motion;
 
@@ -57,6 +59,12 @@ public sealed class Body(Motion motion, int layer, params Shape[] shapes) : Comp
     }
 
     internal Rigid Rigid { get; } = new() { FixedRotation = true, SleepingAllowed = false };
+
+    /// <summary>One for each shape: on the body's own rigid body, or for a static one on the world's shared still body.</summary>
+    internal Fixture[] Fixtures { get; private set; } = [];
+
+    internal Rigid? Holder { get; private set; }
+
     internal int Id { get; set; }
 
     /// <summary>Pushes throughout the next physics step.</summary>
@@ -78,7 +86,6 @@ public sealed class Body(Motion motion, int layer, params Shape[] shapes) : Comp
 
     public override void Awake()
     {
-        Rigid.Tag = this;
         Rigid.BodyType = motion == Motion.Static ? BodyType.Static : BodyType.Dynamic;
         Rigid.LinearDamping = Drag;
     }
@@ -88,12 +95,16 @@ public sealed class Body(Motion motion, int layer, params Shape[] shapes) : Comp
         var (angle, scale) = Pose(Node.WorldMatrix);
         (before, shown) = (Node.WorldPosition, Node.Position);
         var velocity = Rigid.LinearVelocity;
-        Game.Physics.Add(this, ToPoint(before), angle);
-        foreach (var shape in shapes)
+        var holder = Holder = Game.Physics.Add(this, ToPoint(before), angle);
+
+        // A still body's shapes are laid where its node stands, as the shared body that carries them stands at the origin.
+        var placed = holder == Rigid ? Matrix3x2.Identity : Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(before);
+        Fixtures = [.. shapes.Select(shape => holder.CreateFixture(shape.IsCircle
+            ? Fit(new CircleShape(1, 0), shape, scale, placed)
+            : new PolygonShape(Corners(shape, scale, placed), 0)))];
+        foreach (var fixture in Fixtures)
         {
-            var fixture = Rigid.CreateFixture(
-                shape.IsCircle ? Fit(new CircleShape(1, 0), shape, scale) : new PolygonShape(Corners(shape, scale), 0));
-            (fixture.IsSensor, fixture.Restitution, fixture.Friction) = (IsTrigger, Bounce, 0);
+            (fixture.IsSensor, fixture.Restitution, fixture.Friction, fixture.Tag) = (IsTrigger, Bounce, 0, this);
         }
 
         shapedScale = scale;
@@ -119,12 +130,23 @@ public sealed class Body(Motion motion, int layer, params Shape[] shapes) : Comp
 
     internal void BeforeStep()
     {
+        if (motion == Motion.Static)
+        {
+            if (present != IsRunning)
+            {
+                present = IsRunning;
+                Game.Physics.Switch(this, present);
+            }
+
+            return;
+        }
+
         if (Rigid.Enabled != IsRunning)
         {
             Rigid.Enabled = IsRunning;
         }
 
-        if (motion == Motion.Static || !IsRunning)
+        if (!IsRunning)
         {
             return;
         }
@@ -164,12 +186,21 @@ public sealed class Body(Motion motion, int layer, params Shape[] shapes) : Comp
 
     private static Point ToPoint(Vector2 v) => new(v.X, v.Y);
 
-    private static Vertices Corners(Shape shape, Vector2 scale) => new(shape.Points.Select(point => ToPoint(point * scale)));
+    private static Vertices Corners(Shape shape, Vector2 scale, in Matrix3x2 placed)
+    {
+        var corners = new Vertices(shape.Points.Count);
+        foreach (var point in shape.Points)
+        {
+            corners.Add(ToPoint(Vector2.Transform(point * scale, placed)));
+        }
 
-    private static CircleShape Fit(CircleShape circle, Shape shape, Vector2 scale)
+        return corners;
+    }
+
+    private static CircleShape Fit(CircleShape circle, Shape shape, Vector2 scale, in Matrix3x2 placed)
     {
         circle.Radius = shape.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        circle.Position = ToPoint(shape.Points[0] * scale);
+        circle.Position = ToPoint(Vector2.Transform(shape.Points[0] * scale, placed));
         return circle;
     }
 
@@ -196,13 +227,13 @@ public sealed class Body(Motion motion, int layer, params Shape[] shapes) : Comp
         shapedScale = scale;
         for (var i = 0; i < shapes.Length; i++)
         {
-            if (Rigid.FixtureList[i].Shape is PolygonShape polygon)
+            if (Fixtures[i].Shape is PolygonShape polygon)
             {
-                polygon.Vertices = Corners(shapes[i], scale);
+                polygon.Vertices = Corners(shapes[i], scale, Matrix3x2.Identity);
             }
             else
             {
-                Fit((CircleShape)Rigid.FixtureList[i].Shape, shapes[i], scale);
+                Fit((CircleShape)Fixtures[i].Shape, shapes[i], scale, Matrix3x2.Identity);
             }
         }
     }

@@ -18,7 +18,7 @@ internal sealed class Overlaps(Game game)
         {
             if (contact.IsTouching && (contact.FixtureA.IsSensor || contact.FixtureB.IsSensor))
             {
-                current.Add((Body)contact.FixtureA.Body.Tag, (Body)contact.FixtureB.Body.Tag);
+                current.Add((Body)contact.FixtureA.Tag, (Body)contact.FixtureB.Tag);
             }
         }
 

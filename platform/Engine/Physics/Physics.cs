@@ -1,6 +1,7 @@
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using Point = nkast.Aether.Physics2D.Common.Vector2;
+using Rigid = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Bodrik.Engine;
 
@@ -20,6 +21,9 @@ public sealed class Physics
     private readonly List<Body> dynamic = [];
     private readonly int[] ignored = new int[LayerCount];
     private World? world;
+
+    // Carries the shapes of every static body: the solver walks its bodies each step, and the map's walls and props are many.
+    private Rigid? still;
     private long steps;
     private int lastId;
 
@@ -46,35 +50,77 @@ public sealed class Physics
 
     public bool IgnoresLayerCollision(int first, int second) => (ignored[first] & (1 << second)) != 0;
 
-    internal void Add(Body body, Point place, float angle)
+    /// <summary>Puts the body in the world, and gives the rigid body on which its shapes go.</summary>
+    internal Rigid Add(Body body, Point place, float angle)
     {
         body.Id = ++lastId;
         bodies.Add(body);
+        world ??= new World(new LayeredBroadPhase()) { Gravity = Point.Zero };
+        if (body.Motion == Motion.Static)
+        {
+            return still ??= world.CreateBody(Point.Zero, 0, BodyType.Static);
+        }
+
         if (body.Motion == Motion.Dynamic)
         {
             dynamic.Add(body);
         }
-        (world ??= new World(Point.Zero)).Add(body.Rigid);
+
+        world.Add(body.Rigid);
         body.Rigid.SetTransformIgnoreContacts(ref place, angle);
+        return body.Rigid;
     }
 
     internal void Remove(Body body)
     {
-        if (world is not null && body.Rigid.World == world)
+        if (world is null || body.Holder is not { } holder || holder.World != world)
         {
-            bodies.Remove(body);
+            return;
+        }
+
+        bodies.Remove(body);
+        if (holder == still)
+        {
+            Switch(body, present: false);
+        }
+        else
+        {
             dynamic.Remove(body);
-            world.Remove(body.Rigid);
+            world.Remove(holder);
+        }
+    }
+
+    /// <summary>Takes a static body's shapes off the shared still body, or puts them back, as its node goes and comes.</summary>
+    internal void Switch(Body body, bool present)
+    {
+        foreach (var fixture in body.Fixtures)
+        {
+            if (present && fixture.Body is null)
+            {
+                still!.Add(fixture);
+            }
+            else if (!present && fixture.Body == still)
+            {
+                still!.Remove(fixture);
+            }
+        }
+
+        if (present)
+        {
+            Filter(body);
         }
     }
 
     internal void Filter(Body body)
     {
-        for (var i = 0; i < body.Rigid.FixtureList.Count; i++)
+        foreach (var fixture in body.Fixtures)
         {
-            var fixture = body.Rigid.FixtureList[i];
-            fixture.CollisionCategories = (Category)(1 << body.Layer);
-            fixture.CollidesWith = (Category)(int.MaxValue & ~ignored[body.Layer]);
+            // A shape taken off the world is filtered again when it comes back.
+            if (fixture.Body is not null)
+            {
+                fixture.CollisionCategories = (Category)(1 << body.Layer);
+                fixture.CollidesWith = (Category)(int.MaxValue & ~ignored[body.Layer]);
+            }
         }
     }
 
@@ -83,7 +129,7 @@ public sealed class Physics
 
     internal void Clear()
     {
-        world = null;
+        (world, still) = (null, null);
         bodies.Clear();
         dynamic.Clear();
         overlaps.Clear();
