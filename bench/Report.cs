@@ -52,5 +52,6 @@ internal static class Report
         return sorted.Length == 0 ? double.NaN : sorted[Math.Max(0, (int)Math.Ceiling(share * sorted.Length) - 1)];
     }
 
-    private static string Show(double value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+    // Adding zero turns a rounded -0 into 0, which is what a reader expects to see.
+    private static string Show(double value) => (Math.Round(value, 2) + 0.0).ToString("0.##", CultureInfo.InvariantCulture);
 }
