@@ -7,13 +7,38 @@ public sealed class SeeThrough(Node picture) : BodrikZone
     private const float ChangePerFrame = 0.05f;
 
     private bool hidesBodrik;
+    private bool fading;
 
     public Node Picture => picture;
 
-    public override void Update() =>
-        picture.Alpha = Math.Clamp(picture.Alpha + (hidesBodrik ? -ChangePerFrame : ChangePerFrame), Thinned, 1);
+    protected override void OnBodrikEnter() => Fade(hides: true);
 
-    protected override void OnBodrikEnter() => hidesBodrik = true;
+    protected override void OnBodrikExit() => Fade(hides: false);
 
-    protected override void OnBodrikExit() => hidesBodrik = false;
+    // The garden holds a hundred of these: only a picture on its way between solid and thinned takes a step each frame.
+    private void Fade(bool hides)
+    {
+        hidesBodrik = hides;
+        if (!fading)
+        {
+            fading = true;
+            StartRoutine(Fading());
+        }
+    }
+
+    private Routine Fading()
+    {
+        try
+        {
+            while (picture.Alpha != (hidesBodrik ? Thinned : 1))
+            {
+                picture.Alpha = Math.Clamp(picture.Alpha + (hidesBodrik ? -ChangePerFrame : ChangePerFrame), Thinned, 1);
+                yield return Wait.NextFrame;
+            }
+        }
+        finally
+        {
+            fading = false;
+        }
+    }
 }
