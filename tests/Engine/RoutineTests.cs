@@ -98,14 +98,19 @@ public class RoutineTests
         // Started first, so that the sweep has kept this one already when it meets the finally that destroys its owner.
         var earlier = stage.Watch(stage.Scene.World.Add(new Node()));
         earlier.StartRoutine(Holding("earlier", Forever()));
+
+        // Ended in the same pass just before, so that the routine started in the finally takes up its place.
+        var gone = stage.Watch(stage.Scene.World.Add(new Node()));
+        gone.StartRoutine(Holding("gone", Forever()));
         var other = stage.Watch(stage.Scene.World.Add(new Node()));
         var owner = stage.Watch(stage.Scene.World.Add(new Node()));
         owner.StartRoutine(Releasing());
         stage.Frames(1);
 
+        gone.Destroy();
         owner.Destroy();
         stage.Frames(2);
-        Assert.Equal(["releasing at 2", "started at 2", "earlier let go", "resumed at 3"], stage.Events);
+        Assert.Equal(["gone let go", "releasing at 2", "started at 2", "earlier let go", "resumed at 3"], stage.Events);
 
         IEnumerator<Wait> Releasing()
         {

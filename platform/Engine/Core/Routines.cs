@@ -57,6 +57,8 @@ internal sealed class Routines(Game game)
             ended |= run.Calls.Count > 0;
             End(run);
             (run.Owner, run.Wait) = (null, default);
+
+            // A finally further on may take it up again: it comes back at the end, and this slot is behind the kept ones.
             spare.Push(run);
         }
 
