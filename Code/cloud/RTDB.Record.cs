@@ -60,7 +60,7 @@ public sealed partial class RTDB
         }
         finally
         {
-            // A routine that throws is dropped with all that waits on it: this runs then too, and the next one goes on.
+            // However this ends, also when the work throws or the profile is destroyed while it waits, the next one goes on.
             turns.Remove(turn);
             if (!ended)
             {

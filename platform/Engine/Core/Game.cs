@@ -141,6 +141,9 @@ public sealed class Game
         Scene.Close();
         Physics.Clear();
         Lifecycle.Sweep();
+
+        // The closed scene's routines hand back what they hold before anything of the next one exists.
+        Routines.Sweep();
         Scene = new Scene(this, index, scenes[index].Name);
         scenes[index].Build(Scene);
     }

@@ -31,9 +31,20 @@ internal sealed class Routines(Game game)
         endingFrame = false;
     }
 
+    /// <summary>Ends the runs whose owner is destroyed, or that threw, and runs what their routines still owe.</summary>
     public void Sweep()
     {
-        var kept = 0;
+        // A finally may destroy the owner of a run that this pass has kept already: go round until a pass ends none.
+        while (SweepOnce())
+        {
+        }
+    }
+
+    private bool SweepOnce()
+    {
+        var (kept, ended) = (0, false);
+
+        // What a finally starts joins the end of the list, and this pass takes it in too.
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
@@ -43,12 +54,32 @@ internal sealed class Routines(Game game)
                 continue;
             }
 
-            run.Calls.Clear();
+            ended |= run.Calls.Count > 0;
+            End(run);
             (run.Owner, run.Wait) = (null, default);
+
+            // A finally further on may take it up again: it comes back at the end, and this slot is behind the kept ones.
             spare.Push(run);
         }
 
         runs.RemoveRange(kept, runs.Count - kept);
+        return ended;
+    }
+
+    // Innermost first, as the calls would have returned. A finally that throws is reported, and its callers still end.
+    private void End(Run run)
+    {
+        while (run.Calls.TryPop(out var routine))
+        {
+            try
+            {
+                routine.Dispose();
+            }
+            catch (Exception error)
+            {
+                game.Report(error);
+            }
+        }
     }
 
     private void Resume(Run run, bool due)
@@ -63,10 +94,7 @@ internal sealed class Routines(Game game)
         catch (Exception error)
         {
             game.Report(error);
-            while (run.Calls.TryPop(out var caller))
-            {
-                caller.Dispose();
-            }
+            End(run);
         }
     }
 
