@@ -104,6 +104,8 @@ public sealed class HostProgramTests
         var write = first.Record.Child("Upg").SetValue(3);
 
         Assert.True(SpinWait.SpinUntil(() => !first.Probe(), TimeSpan.FromSeconds(10)));
+        var trouble = first.Services.Probe.Trouble;
+        Assert.Equal(("This record is now played elsewhere.", false), (trouble?.Cause, trouble?.Passes));
         Assert.False(write.IsCompleted);
         Assert.Equal("2", second.Read("Upg"));
         Assert.Equal(["bodrik.log", "device.key"], Directory.GetFiles(first.Folder.Path).Select(Path.GetFileName).Order());

@@ -34,31 +34,39 @@ public sealed class OutageTests
     }
 
     [Fact]
-    public void A_damaged_record_file_fails_the_probe_which_says_so_and_then_goes_on_waiting()
+    public void A_damaged_record_file_fails_the_probe_which_says_so_and_what_to_do_and_is_left_as_it_is()
     {
         using var player = new TestServices();
         player.Write("old", "1");
-        player.Restart(() => Damage(player.Folder.File("records.db")));
+        var file = player.Folder.File("records.db");
+        player.Restart(() => Damage(file));
+        var damaged = File.ReadAllBytes(file);
 
         player.Record.Child("old").Get();
+        player.Record.Child("new").SetValue(2);
         player.Services.Commit();
         Assert.True(SpinWait.SpinUntil(() => !player.Probe(), TimeSpan.FromSeconds(10)));
-        Assert.Equal("The record file is damaged.", player.Services.Probe.Trouble);
+        var trouble = player.Services.Probe.Trouble;
+        Assert.Equal(("The record file is damaged.", false), (trouble?.Cause, trouble?.Passes));
+        Assert.Contains($"restore {file} from a backup", trouble?.Remedy);
         Assert.False(player.Services.Loop.WaitForPending(TimeSpan.FromMilliseconds(300)));
+        Assert.Equal(damaged, File.ReadAllBytes(file));
     }
 
     [Theory]
-    [InlineData(13, 13, "The disk is full.")]
-    [InlineData(10, 4874, "The disk is full.")]
-    [InlineData(11, 11, "The record file is damaged.")]
-    [InlineData(26, 26, "The record file is damaged.")]
-    [InlineData(5, 5, null)]
-    [InlineData(10, 778, null)]
-    public void The_embedded_store_names_what_failed_where_its_database_tells(int code, int detail, string? words)
+    [InlineData(13, 13, "The disk is full.", true)]
+    [InlineData(10, 4874, "The disk is full.", true)]
+    [InlineData(11, 11, "The record file is damaged.", false)]
+    [InlineData(26, 26, "The record file is damaged.", false)]
+    [InlineData(5, 5, null, null)]
+    [InlineData(10, 778, null, null)]
+    public void The_embedded_store_names_what_failed_where_its_database_tells_and_whether_it_passes(
+        int code, int detail, string? cause, bool? passes)
     {
         using var folder = new TempFolder();
         using IRecordStore store = new EmbeddedStore(SqliteDatabase.Open(folder.Path), TimeProvider.System);
-        Assert.Equal(words, store.Explain(new SqliteException("failed", code, detail)));
+        var trouble = store.Explain(new SqliteException("failed", code, detail));
+        Assert.Equal((cause, passes), (trouble?.Cause, trouble?.Passes));
     }
 
     [Theory]

@@ -18,6 +18,10 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
     private static readonly string Overlong =
         $"The host's answer is longer than {Wire.MaxReplyBytes} bytes, which no record needs.";
 
+    private static readonly Trouble PlayedElsewhere = new(
+        "This record is now played elsewhere.",
+        "This player has signed in on another copy of the game. Exit, and start Bodrik again to play here.");
+
     // Each sign-in ends the session before it, so the token kept must be that of the last one the host saw.
     private readonly SemaphoreSlim signingIn = new(1);
     private volatile string? token;
@@ -74,6 +78,8 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
         }
     }
 
+    public Trouble? Explain(Exception failure) => failure is SessionEnded ? PlayedElsewhere : null;
+
     public void Dispose() => Disconnect();
 
     private async Task<Reply> Exchange(WebSocket socket, byte[] message)
@@ -116,7 +122,7 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
         catch (WebSocketException) when (fresh.HttpStatusCode == HttpStatusCode.Unauthorized)
         {
             // Not a refusal: the blocking panel must come up, or the player would play on with nothing saved.
-            throw new IOException("This player has signed in somewhere else. Restart the game to play here.");
+            throw new SessionEnded();
         }
     }
 
@@ -133,4 +139,8 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
             ? throw new RefusedException(body)
             : response.IsSuccessStatusCode ? body : throw new HttpRequestException($"The host answered {response.StatusCode}.");
     }
+
+    /// <summary>The host no longer answers this session: the player has signed in again since, somewhere else.</summary>
+    private sealed class SessionEnded()
+        : IOException("This player has signed in somewhere else. Restart the game to play here.");
 }
