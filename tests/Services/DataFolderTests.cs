@@ -1,6 +1,6 @@
+using Bodrik.Scenes;
 using Bodrik.Services;
 using Microsoft.Data.Sqlite;
-using Bodrik.Scenes;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -75,8 +75,8 @@ public sealed class DataFolderTests : IDisposable
         var file = folder.File("records.db");
         (string Folder, string Advice)[] cases =
         [
-            (file, $"The data folder {file} is a file. Move the file away"),
-            (Path.Combine(file, "data"), $"cannot be made inside the file {file}. Choose another folder"),
+            (file, $"The data folder cannot be made: {file} is a file. Move it away"),
+            (Path.Combine(file, "data"), $"The data folder cannot be made: {file} is a file. Move it away"),
         ];
         foreach (var (data, advice) in cases)
         {
@@ -145,13 +145,18 @@ public sealed class DataFolderTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    // The window shows the line on its panel, where it must fit whole at a size that can be read, with a player's own path.
+    // The window shows the line on its panel, with a player's own path: whole, at a size that can be read, and a line's
+    // room clear of the words below it.
     private void AssertFitsThePanel(string reason)
     {
         reason = reason.Replace(folder.Path, "/home/anselm-pryde/.local/share/Bodrik");
         var game = BodrikGame.CannotStart(reason, new TestAudio(), NullLogger.Instance, exit: () => { });
         game.Step();
-        Assert.DoesNotContain(game.Scene.Nodes().OfType<Text>(), text => text.IsLive && text.Overflows);
+        Text[] shown = [.. game.Scene.Nodes().OfType<Text>().Where(text => text.IsLive)];
+        Assert.DoesNotContain(shown, text => text.Overflows);
+        var (told, below) = (shown.Single(text => text.Value == reason), shown.Single(text => text.Value.StartsWith("Put this")));
+        var gap = told.WorldPosition.Y - told.Extent.Y / 2 - (below.WorldPosition.Y + below.Extent.Y / 2);
+        Assert.True(gap >= Theme.Body, $"The reason comes within {gap} of the line below.");
     }
 
     private ServiceSession Open(string? host = null) => ServiceSession.Open(folder.Path, host, new TestSystem());

@@ -80,7 +80,7 @@ public sealed class WindowTests : IDisposable
     [InlineData("records.db", "Not a database, but somebody's file all the same.", "records.db is not a record database",
         "Restore it from a backup, or move it away to start afresh.")]
     [InlineData("device.key", "half a ke", "device.key is damaged", "Restore it from a backup, or move it away")]
-    [InlineData("", "A file where the data folder should be.", "data is a file.", "Move the file away, or choose another folder")]
+    [InlineData("", "A file where the data folder should be.", "data is a file.", "Move it away, or choose another folder")]
     public void A_bad_file_is_named_in_the_window_and_in_one_line_and_left_alone(
         string file, string content, string reason, string advice)
     {

@@ -56,9 +56,7 @@ public sealed class ServiceSession : IDisposable
 
     private static string Advice(string folder, Exception failure) => (FileOnTheWay(folder), failure) switch
     {
-        ({ } file, _) when file == folder =>
-            $"The data folder {folder} is a file. Move the file away, or choose another folder with --data.",
-        ({ } file, _) => $"The data folder {folder} cannot be made inside the file {file}. Choose another folder with --data.",
+        ({ } file, _) => $"The data folder cannot be made: {file} is a file. Move it away, or choose another folder with --data.",
         _ when IsDiskFull(failure) =>
             $"The data folder {folder} cannot be used: its disk is full. Free some space, or choose another with --data.",
         (_, UnauthorizedAccessException) or (_, { HResult: ReadOnlyFileSystem }) =>
