@@ -95,18 +95,26 @@ public sealed class OutageTests
         Assert.Equal("5", player.Read("ExpTotal"));
     }
 
-    // Fills the record table's first page with what no page can hold. The index, which opening the file touches, stays whole.
-    private static void Damage(string file)
+    /// <summary>
+    /// Fills the record table's first page with what no page can hold. The index, which opening the file touches, stays
+    /// whole. A store that has the file open finds the damage at its next use of the table.
+    /// </summary>
+    internal static void Damage(string file)
     {
         (long page, long size) = (0, 0);
-        using (var reader = new SqliteConnection($"Data Source={file};Pooling=false"))
+        using var outside = new SqliteConnection($"Data Source={file};Pooling=false");
+        outside.Open();
+        object? Sql(string statement) => new SqliteCommand(statement, outside).ExecuteScalar();
+
+        // The page must be damaged where it is read: in the file itself, not in its journal.
+        Sql("PRAGMA wal_checkpoint(TRUNCATE)");
+        (page, size) = ((long)Sql("SELECT rootpage FROM sqlite_master WHERE name = 'record'")!, (long)Sql("PRAGMA page_size")!);
+        using (var stream = new FileStream(file, FileMode.Open, FileAccess.Write) { Position = (page - 1) * size })
         {
-            reader.Open();
-            object? Sql(string statement) => new SqliteCommand(statement, reader).ExecuteScalar();
-            (page, size) = ((long)Sql("SELECT rootpage FROM sqlite_master WHERE name = 'record'")!, (long)Sql("PRAGMA page_size")!);
+            stream.Write(Enumerable.Repeat((byte)0xFF, (int)size).ToArray());
         }
 
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Write) { Position = (page - 1) * size };
-        stream.Write(Enumerable.Repeat((byte)0xFF, (int)size).ToArray());
+        // A change of the schema makes every other connection read the file afresh, past the pages that it keeps.
+        Sql("CREATE TABLE damaged (x)");
     }
 }

@@ -18,6 +18,9 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
     private static readonly string Overlong =
         $"The host's answer is longer than {Wire.MaxReplyBytes} bytes, which no record needs.";
 
+    // Only the host's keeper can mend it; the batches wait meanwhile, and go once it has been.
+    private static readonly Trouble HostFailing = new("The host cannot reach its own records.");
+
     private static readonly Trouble PlayedElsewhere = new(
         "This record is now played elsewhere.",
         "This player has signed in on another copy of the game. Exit, and start Bodrik again to play here.");
@@ -78,7 +81,12 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
         }
     }
 
-    public Trouble? Explain(Exception failure) => failure is SessionEnded ? PlayedElsewhere : null;
+    public Trouble? Explain(Exception failure) => failure switch
+    {
+        SessionEnded => PlayedElsewhere,
+        HostDatabaseFailed => HostFailing,
+        _ => null,
+    };
 
     public void Dispose() => Disconnect();
 
@@ -87,8 +95,7 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
         var upload = TimeSpan.FromSeconds(message.Length / SlowestBytesPerSecond);
         using var deadline = new CancellationTokenSource(Web.Patience + upload);
         await socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, deadline.Token);
-        var answer = await ReceiveReply(socket, deadline.Token)
-            ?? throw new IOException($"The host closed the connection. {socket.CloseStatusDescription}");
+        var answer = await ReceiveReply(socket, deadline.Token) ?? throw Closed(socket);
         return JsonSerializer.Deserialize(answer.Span, WireJson.Default.Reply)!;
     }
 
@@ -126,6 +133,11 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
         }
     }
 
+    // A host hangs up so when its database has failed a batch.
+    private static IOException Closed(WebSocket socket) => socket.CloseStatus == WebSocketCloseStatus.InternalServerError
+        ? new HostDatabaseFailed($"The host closed the connection. {socket.CloseStatusDescription}")
+        : new IOException($"The host closed the connection. {socket.CloseStatusDescription}");
+
     private void Disconnect() => Interlocked.Exchange(ref socket, null)?.Dispose();
 
     private async Task<string> Post(string route, string secret)
@@ -139,6 +151,8 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
             ? throw new RefusedException(body)
             : response.IsSuccessStatusCode ? body : throw new HttpRequestException($"The host answered {response.StatusCode}.");
     }
+
+    private sealed class HostDatabaseFailed(string message) : IOException(message);
 
     /// <summary>The host no longer answers this session: the player has signed in again since, somewhere else.</summary>
     private sealed class SessionEnded()
