@@ -1,3 +1,4 @@
+using Bodrik.Services;
 using Microsoft.Extensions.Logging;
 
 namespace Bodrik;
@@ -11,8 +12,8 @@ public sealed partial class RTDB
     /// <summary>The result of the last connection check.</summary>
     public bool hasInternet { get; private set; } = true;
 
-    /// <summary>While the check fails, what failed in plain words, where the store can tell: "The disk is full.".</summary>
-    public string? ConnectionTrouble { get; private set; }
+    /// <summary>While the check fails, what failed, and whether it passes by itself, where the store can tell.</summary>
+    public Trouble? ConnectionTrouble { get; private set; }
 
     public override void Start()
     {
@@ -74,7 +75,7 @@ public sealed partial class RTDB
         ConnectionTrouble = online ? null : Services.Probe.Trouble;
         if (!online && InScene(SceneIndex.Loading))
         {
-            Panels.Show(StartError.NoConnection with { Detail = ConnectionTrouble });
+            Panels.Show(StartError.NoConnection with { Detail = ConnectionTrouble?.Cause });
         }
     }
 

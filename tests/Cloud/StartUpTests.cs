@@ -118,7 +118,7 @@ public class StartUpTests
     public void What_the_store_can_tell_of_the_failure_stands_under_error_24_and_in_the_garden()
     {
         var services = new TestServices();
-        (services.Faults.Offline, services.Faults.Because) = (true, "The disk is full.");
+        (services.Faults.Offline, services.Faults.Because) = (true, new Trouble("The disk is full."));
         using var game = new TestGame(record => record["Upg"] = 7, services: services);
         game.Until("the error shows", () => game.Shows("Errorcode: 24") && game.Shows("No Internet connection."), seconds: 1);
         Assert.True(game.Shows("The disk is full."));
@@ -128,6 +128,33 @@ public class StartUpTests
         game.Faults.Because = null;
         Assert.False(game.Seconds(2.1f).Shows("The disk is full."));
         Assert.True(game.Shows("Connection lost"));
+    }
+
+    [Theory]
+    [InlineData("garden", null, null)]
+    [InlineData("garden", "The disk is full.", null)]
+    [InlineData("garden", "This record is now played elsewhere.", "Exit, and start Bodrik again to play here.")]
+    [InlineData("house", "The record file is damaged.", "Exit, restore records.db from a backup, then start again.")]
+    public void The_blocking_panel_promises_the_way_back_only_where_the_cause_passes(
+        string where, string? cause, string? remedy)
+    {
+        using var game = where == "house" ? TestGame.InHouse() : TestGame.InGarden();
+        (game.Faults.Offline, game.Faults.Because) = (true, cause is null ? null : new Trouble(cause, remedy));
+        game.Until("the panel shows", () => game.Scene.Nodes().OfType<Scenes.ConnectionPanel>().Single().IsLive);
+
+        var passes = remedy is null;
+        string[] promise = ["Connection lost", "Bodrik cannot reach his records.",
+            "He keeps trying, and the game goes on by itself as soon as they are back."];
+        Assert.Equal(promise.Select(_ => passes), promise.Select(game.Shows));
+        Assert.Equal(!passes, game.Shows("Bodrik cannot go on"));
+        Assert.True((cause is null || game.Shows(cause)) && (passes || game.Shows(remedy!)));
+        Assert.DoesNotContain(game.Scene.Nodes().OfType<Text>(), text => text.IsLive && text.Overflows);
+        Assert.Equal(!passes, game.CanClick("Exit"));
+        if (!passes)
+        {
+            game.Press(Key.Enter);
+            Assert.True(game.Services.System.HasQuit);
+        }
     }
 
     [Fact]

@@ -90,6 +90,23 @@ public sealed class HostProgramTests
     }
 
     [Fact]
+    public void A_game_whose_host_has_damaged_records_waits_for_them_and_says_where_the_fault_lies()
+    {
+        using var host = new TestHost();
+        using var player = new TestServices(host.Address);
+        player.Write("Upg", "1");
+        OutageTests.Damage(host.Folder.File("records.db"));
+
+        var write = player.Record.Child("Upg").SetValue(2);
+        player.Services.Commit();
+
+        Assert.True(SpinWait.SpinUntil(() => !player.Probe(), TimeSpan.FromSeconds(10)));
+        var trouble = player.Services.Probe.Trouble;
+        Assert.Equal(("The host cannot reach its own records.", true), (trouble?.Cause, trouble?.Passes));
+        Assert.False(write.IsCompleted);
+    }
+
+    [Fact]
     public void A_game_whose_player_signed_in_elsewhere_is_blocked_rather_than_left_unsaved()
     {
         using var host = new TestHost();
@@ -104,6 +121,8 @@ public sealed class HostProgramTests
         var write = first.Record.Child("Upg").SetValue(3);
 
         Assert.True(SpinWait.SpinUntil(() => !first.Probe(), TimeSpan.FromSeconds(10)));
+        var trouble = first.Services.Probe.Trouble;
+        Assert.Equal(("This record is now played elsewhere.", false), (trouble?.Cause, trouble?.Passes));
         Assert.False(write.IsCompleted);
         Assert.Equal("2", second.Read("Upg"));
         Assert.Equal(["bodrik.log", "device.key"], Directory.GetFiles(first.Folder.Path).Select(Path.GetFileName).Order());

@@ -1,6 +1,8 @@
+using Bodrik.Scenes;
 using Bodrik.Services;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Bodrik.Tests;
 
@@ -12,12 +14,13 @@ public sealed class DataFolderTests : IDisposable
     private readonly TempFolder folder = new();
 
     [Theory]
-    [InlineData("settings.json", "{\n\"host\": ", "malformed")]
-    [InlineData("settings.json", "[]", "malformed")]
-    [InlineData("settings.json", """{"hots":"https://example.org"}""", "\"hots\" is not a setting")]
-    [InlineData("settings.json", """{"host":{"a":1}}""", "single value")]
+    [InlineData("settings.json", "{\n\"host\": ", "settings.json has a mistake on line 2: ")]
+    [InlineData("settings.json", "{\n  \"adUnit\": \"a\"\n  \"host\": \"b\"\n}", "on line 3: '\"' is invalid after a value.")]
+    [InlineData("settings.json", "[]", "settings.json has a mistake: ")]
+    [InlineData("settings.json", """{"hots":"https://example.org"}""", "on line 1: \"hots\" is not a setting")]
+    [InlineData("settings.json", "{\n\n  \"Host\": {\"a\":1}\n}", "on line 3: \"Host\" must be a single value")]
     [InlineData("settings.json", """{"termsAddress":"file:///bin/sh"}""", "http or https")]
-    [InlineData("settings.json", """{"debugLog":3}""", "true or false")]
+    [InlineData("settings.json", "{ \"adUnit\": \"a\",\r\n  \"debugLog\": 3 }", "on line 2: \"debugLog\" must be true or false")]
     [InlineData("settings.json", """{"host":"http://example.org"}""", "Use an https address")]
     [InlineData("records.db", "\n", "not a record database")]
     [InlineData("records.db", LongerThanAHeader, "not a record database")]
@@ -30,6 +33,8 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.Contains(reason, message);
         Assert.DoesNotContain('\n', message);
+        Assert.DoesNotContain("LineNumber", message);
+        AssertFitsThePanel(message);
         Assert.Equal(content, File.ReadAllText(folder.File(name)));
         File.Delete(folder.File(name));
         Open().Dispose();
@@ -67,9 +72,18 @@ public sealed class DataFolderTests : IDisposable
         using var first = Open();
 
         Assert.Contains("already running", Assert.Throws<StartupException>(() => Open()).Message);
-        var underAFile = Path.Combine(folder.File("records.db"), "data");
-        var unwritable = Assert.Throws<StartupException>(() => ServiceSession.Open(underAFile, null, new TestSystem()));
-        Assert.Contains("writable", unwritable.Message);
+        var file = folder.File("records.db");
+        (string Folder, string Advice)[] cases =
+        [
+            (file, $"The data folder cannot be made: {file} is a file. Move it away"),
+            (Path.Combine(file, "data"), $"The data folder cannot be made: {file} is a file. Move it away"),
+        ];
+        foreach (var (data, advice) in cases)
+        {
+            var message = Assert.Throws<StartupException>(() => ServiceSession.Open(data, null, new TestSystem())).Message;
+            Assert.Contains(advice, message);
+            AssertFitsThePanel(message);
+        }
     }
 
     [Fact]
@@ -130,6 +144,20 @@ public sealed class DataFolderTests : IDisposable
     }
 
     public void Dispose() => folder.Dispose();
+
+    // The window shows the line on its panel, with a player's own path: whole, at a size that can be read, and a line's
+    // room clear of the words below it.
+    private void AssertFitsThePanel(string reason)
+    {
+        reason = reason.Replace(folder.Path, "/home/anselm-pryde/.local/share/Bodrik");
+        var game = BodrikGame.CannotStart(reason, new TestAudio(), NullLogger.Instance, exit: () => { });
+        game.Step();
+        Text[] shown = [.. game.Scene.Nodes().OfType<Text>().Where(text => text.IsLive)];
+        Assert.DoesNotContain(shown, text => text.Overflows);
+        var (told, below) = (shown.Single(text => text.Value == reason), shown.Single(text => text.Value.StartsWith("Put this")));
+        var gap = told.WorldPosition.Y - told.Extent.Y / 2 - (below.WorldPosition.Y + below.Extent.Y / 2);
+        Assert.True(gap >= Theme.Body, $"The reason comes within {gap} of the line below.");
+    }
 
     private ServiceSession Open(string? host = null) => ServiceSession.Open(folder.Path, host, new TestSystem());
 }

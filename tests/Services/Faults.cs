@@ -33,9 +33,9 @@ public sealed class Faults(PlatformServices real) : IDatabase, IGameServices, IA
     public bool Offline { get; set; }
 
     /// <summary>What the probe says has failed while <see cref="Offline"/>.</summary>
-    public string? Because { get; set; }
+    public Trouble? Because { get; set; }
 
-    public string? Trouble => Offline ? Because : real.Probe.Trouble;
+    public Trouble? Trouble => Offline ? Because : real.Probe.Trouble;
 
     public bool NoRoot { get; set; }
 

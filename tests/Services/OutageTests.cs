@@ -34,31 +34,39 @@ public sealed class OutageTests
     }
 
     [Fact]
-    public void A_damaged_record_file_fails_the_probe_which_says_so_and_then_goes_on_waiting()
+    public void A_damaged_record_file_fails_the_probe_which_says_so_and_what_to_do_and_is_left_as_it_is()
     {
         using var player = new TestServices();
         player.Write("old", "1");
-        player.Restart(() => Damage(player.Folder.File("records.db")));
+        var file = player.Folder.File("records.db");
+        player.Restart(() => Damage(file));
+        var damaged = File.ReadAllBytes(file);
 
         player.Record.Child("old").Get();
+        player.Record.Child("new").SetValue(2);
         player.Services.Commit();
         Assert.True(SpinWait.SpinUntil(() => !player.Probe(), TimeSpan.FromSeconds(10)));
-        Assert.Equal("The record file is damaged.", player.Services.Probe.Trouble);
+        var trouble = player.Services.Probe.Trouble;
+        Assert.Equal(("The record file is damaged.", false), (trouble?.Cause, trouble?.Passes));
+        Assert.Contains($"restore {file} from a backup", trouble?.Remedy);
         Assert.False(player.Services.Loop.WaitForPending(TimeSpan.FromMilliseconds(300)));
+        Assert.Equal(damaged, File.ReadAllBytes(file));
     }
 
     [Theory]
-    [InlineData(13, 13, "The disk is full.")]
-    [InlineData(10, 4874, "The disk is full.")]
-    [InlineData(11, 11, "The record file is damaged.")]
-    [InlineData(26, 26, "The record file is damaged.")]
-    [InlineData(5, 5, null)]
-    [InlineData(10, 778, null)]
-    public void The_embedded_store_names_what_failed_where_its_database_tells(int code, int detail, string? words)
+    [InlineData(13, 13, "The disk is full.", true)]
+    [InlineData(10, 4874, "The disk is full.", true)]
+    [InlineData(11, 11, "The record file is damaged.", false)]
+    [InlineData(26, 26, "The record file is damaged.", false)]
+    [InlineData(5, 5, null, null)]
+    [InlineData(10, 778, null, null)]
+    public void The_embedded_store_names_what_failed_where_its_database_tells_and_whether_it_passes(
+        int code, int detail, string? cause, bool? passes)
     {
         using var folder = new TempFolder();
         using IRecordStore store = new EmbeddedStore(SqliteDatabase.Open(folder.Path), TimeProvider.System);
-        Assert.Equal(words, store.Explain(new SqliteException("failed", code, detail)));
+        var trouble = store.Explain(new SqliteException("failed", code, detail));
+        Assert.Equal((cause, passes), (trouble?.Cause, trouble?.Passes));
     }
 
     [Theory]
@@ -87,18 +95,26 @@ public sealed class OutageTests
         Assert.Equal("5", player.Read("ExpTotal"));
     }
 
-    // Fills the record table's first page with what no page can hold. The index, which opening the file touches, stays whole.
-    private static void Damage(string file)
+    /// <summary>
+    /// Fills the record table's first page with what no page can hold. The index, which opening the file touches, stays
+    /// whole. A store that has the file open finds the damage at its next use of the table.
+    /// </summary>
+    internal static void Damage(string file)
     {
         (long page, long size) = (0, 0);
-        using (var reader = new SqliteConnection($"Data Source={file};Pooling=false"))
+        using var outside = new SqliteConnection($"Data Source={file};Pooling=false");
+        outside.Open();
+        object? Sql(string statement) => new SqliteCommand(statement, outside).ExecuteScalar();
+
+        // The page must be damaged where it is read: in the file itself, not in its journal.
+        Sql("PRAGMA wal_checkpoint(TRUNCATE)");
+        (page, size) = ((long)Sql("SELECT rootpage FROM sqlite_master WHERE name = 'record'")!, (long)Sql("PRAGMA page_size")!);
+        using (var stream = new FileStream(file, FileMode.Open, FileAccess.Write) { Position = (page - 1) * size })
         {
-            reader.Open();
-            object? Sql(string statement) => new SqliteCommand(statement, reader).ExecuteScalar();
-            (page, size) = ((long)Sql("SELECT rootpage FROM sqlite_master WHERE name = 'record'")!, (long)Sql("PRAGMA page_size")!);
+            stream.Write(Enumerable.Repeat((byte)0xFF, (int)size).ToArray());
         }
 
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Write) { Position = (page - 1) * size };
-        stream.Write(Enumerable.Repeat((byte)0xFF, (int)size).ToArray());
+        // A change of the schema makes every other connection read the file afresh, past the pages that it keeps.
+        Sql("CREATE TABLE damaged (x)");
     }
 }

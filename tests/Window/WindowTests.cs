@@ -76,11 +76,13 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableTheory]
-    [InlineData("settings.json", "{ not json", "settings.json is malformed")]
-    [InlineData("records.db", "Not a database, but somebody's file all the same.", "records.db is not a record database")]
-    [InlineData("device.key", "half a ke", "device.key is damaged")]
-    [InlineData("", "A file where the data folder should be.", "cannot be used")]
-    public void A_bad_file_is_named_in_the_window_and_in_one_line_and_left_alone(string file, string content, string reason)
+    [InlineData("settings.json", "{\n  not json", "settings.json has a mistake on line 2: ", "Correct it, or delete the file.")]
+    [InlineData("records.db", "Not a database, but somebody's file all the same.", "records.db is not a record database",
+        "Restore it from a backup, or move it away to start afresh.")]
+    [InlineData("device.key", "half a ke", "device.key is damaged", "Restore it from a backup, or move it away")]
+    [InlineData("", "A file where the data folder should be.", "data is a file.", "Move it away, or choose another folder")]
+    public void A_bad_file_is_named_in_the_window_and_in_one_line_and_left_alone(
+        string file, string content, string reason, string advice)
     {
         using var display = new VirtualDisplay();
         var path = Path.Combine(folder.Path, file == "" ? "data" : file);
@@ -91,12 +93,12 @@ public sealed class WindowTests : IDisposable
         game.Until("the reason is shown", () => display.CountColours() > 5000);
         if (file != "")
         {
-            Assert.Contains(reason, game.Report());
+            Assert.All([reason, advice], words => Assert.Contains(words, game.Report()));
             Assert.True(game.HasLogged("Error: Bodrik cannot start: "));
         }
 
         display.Send("key Return");
-        AssertRefused(game, reason);
+        AssertRefused(game, reason, advice);
         Assert.Equal(content, File.ReadAllText(path));
     }
 
@@ -127,10 +129,11 @@ public sealed class WindowTests : IDisposable
         return game.HasLogged(InGarden);
     });
 
-    private static void AssertRefused(RunningGame game, string words)
+    private static void AssertRefused(RunningGame game, params string[] words)
     {
         var (exitCode, errors) = game.End();
         Assert.InRange(exitCode, 1, 2);
-        Assert.Contains(words, Assert.Single(errors.Trim().Split('\n')));
+        var line = Assert.Single(errors.Trim().Split('\n'));
+        Assert.All(words, part => Assert.Contains(part, line));
     }
 }

@@ -14,6 +14,6 @@ public interface IRecordStore : IDisposable
 
     Task<bool> IsReachable();
 
-    /// <summary>What a failure of <see cref="Apply"/> means in plain words, such as a full disk; null if the store cannot tell.</summary>
-    string? Explain(Exception failure) => null;
+    /// <summary>What a failure of <see cref="Apply"/> means, such as a full disk; null if the store cannot tell.</summary>
+    Trouble? Explain(Exception failure) => null;
 }

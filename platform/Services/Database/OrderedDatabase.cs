@@ -17,7 +17,7 @@ internal sealed class OrderedDatabase : IDatabase, IDisposable
     private long sequence;
     private long sendingSince;
     private volatile bool failing;
-    private volatile string? trouble;
+    private volatile Trouble? trouble;
     private volatile bool closed;
 
     public OrderedDatabase(IRecordStore store, ServiceLoop loop, ILogger log)
@@ -41,8 +41,8 @@ internal sealed class OrderedDatabase : IDatabase, IDisposable
         return result.Task;
     }
 
-    /// <summary>What keeps the store from working, in plain words, if it can tell.</summary>
-    public string? Trouble => IsStuck ? trouble : null;
+    /// <summary>What keeps the store from working, if it can tell.</summary>
+    public Trouble? Trouble => IsStuck ? trouble : null;
 
     /// <summary>Whether a write issued now can be expected to go through.</summary>
     public async Task<bool> IsWorking() => !IsStuck && await store.IsReachable() && !IsStuck;

@@ -6,6 +6,6 @@ public interface IProbe
     /// <summary>Whether the game is online and its record can be written. The task never fails.</summary>
     Task<bool> Check();
 
-    /// <summary>After a failed check, what failed in plain words, where that is known: "The disk is full.".</summary>
-    string? Trouble => null;
+    /// <summary>After a failed check, what failed, where that is known.</summary>
+    Trouble? Trouble => null;
 }

@@ -18,6 +18,13 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
     private static readonly string Overlong =
         $"The host's answer is longer than {Wire.MaxReplyBytes} bytes, which no record needs.";
 
+    // Only the host's keeper can mend it; the batches wait meanwhile, and go once it has been.
+    private static readonly Trouble HostFailing = new("The host cannot reach its own records.");
+
+    private static readonly Trouble PlayedElsewhere = new(
+        "This record is now played elsewhere.",
+        "This player has signed in on another copy of the game. Exit, and start Bodrik again to play here.");
+
     // Each sign-in ends the session before it, so the token kept must be that of the last one the host saw.
     private readonly SemaphoreSlim signingIn = new(1);
     private volatile string? token;
@@ -74,6 +81,13 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
         }
     }
 
+    public Trouble? Explain(Exception failure) => failure switch
+    {
+        SessionEnded => PlayedElsewhere,
+        HostDatabaseFailed => HostFailing,
+        _ => null,
+    };
+
     public void Dispose() => Disconnect();
 
     private async Task<Reply> Exchange(WebSocket socket, byte[] message)
@@ -81,8 +95,7 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
         var upload = TimeSpan.FromSeconds(message.Length / SlowestBytesPerSecond);
         using var deadline = new CancellationTokenSource(Web.Patience + upload);
         await socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, deadline.Token);
-        var answer = await ReceiveReply(socket, deadline.Token)
-            ?? throw new IOException($"The host closed the connection. {socket.CloseStatusDescription}");
+        var answer = await ReceiveReply(socket, deadline.Token) ?? throw Closed(socket);
         return JsonSerializer.Deserialize(answer.Span, WireJson.Default.Reply)!;
     }
 
@@ -116,9 +129,14 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
         catch (WebSocketException) when (fresh.HttpStatusCode == HttpStatusCode.Unauthorized)
         {
             // Not a refusal: the blocking panel must come up, or the player would play on with nothing saved.
-            throw new IOException("This player has signed in somewhere else. Restart the game to play here.");
+            throw new SessionEnded();
         }
     }
+
+    // A host hangs up so when its database has failed a batch.
+    private static IOException Closed(WebSocket socket) => socket.CloseStatus == WebSocketCloseStatus.InternalServerError
+        ? new HostDatabaseFailed($"The host closed the connection. {socket.CloseStatusDescription}")
+        : new IOException($"The host closed the connection. {socket.CloseStatusDescription}");
 
     private void Disconnect() => Interlocked.Exchange(ref socket, null)?.Dispose();
 
@@ -133,4 +151,10 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
             ? throw new RefusedException(body)
             : response.IsSuccessStatusCode ? body : throw new HttpRequestException($"The host answered {response.StatusCode}.");
     }
+
+    private sealed class HostDatabaseFailed(string message) : IOException(message);
+
+    /// <summary>The host no longer answers this session: the player has signed in again since, somewhere else.</summary>
+    private sealed class SessionEnded()
+        : IOException("This player has signed in somewhere else. Restart the game to play here.");
 }

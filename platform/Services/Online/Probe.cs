@@ -3,7 +3,7 @@ namespace Bodrik.Services;
 /// <summary>The connection check: the store must be working, and the probe address, if one is set, must answer.</summary>
 internal sealed class Probe(OrderedDatabase database, string? address, ServiceLoop loop) : IProbe
 {
-    public string? Trouble { get; private set; }
+    public Trouble? Trouble { get; private set; }
 
     public Task<bool> Check() => loop.Run(async () =>
     {

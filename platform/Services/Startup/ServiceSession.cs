@@ -5,6 +5,8 @@ namespace Bodrik.Services;
 /// <summary>The services of one run of the game, and the data folder that they hold open.</summary>
 public sealed class ServiceSession : IDisposable
 {
+    private const int ReadOnlyFileSystem = 30;
+
     private readonly Stack<IDisposable> opened = [];
 
     private ServiceSession(string folder, string? host, ISystem system, TimeProvider clock)
@@ -16,9 +18,7 @@ public sealed class ServiceSession : IDisposable
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Dispose();
-            throw new StartupException(IsDiskFull(failure)
-                ? $"The data folder {folder} cannot be used: its disk is full. Free some space, or choose another with --data."
-                : $"The data folder {folder} cannot be used: {failure.Message} Make it writable, or choose another with --data.");
+            throw new StartupException(Advice(folder, failure));
         }
         catch
         {
@@ -52,6 +52,30 @@ public sealed class ServiceSession : IDisposable
         {
             resource.Dispose();
         }
+    }
+
+    private static string Advice(string folder, Exception failure) => (FileOnTheWay(folder), failure) switch
+    {
+        ({ } file, _) => $"The data folder cannot be made: {file} is a file. Move it away, or choose another folder with --data.",
+        _ when IsDiskFull(failure) =>
+            $"The data folder {folder} cannot be used: its disk is full. Free some space, or choose another with --data.",
+        (_, UnauthorizedAccessException) or (_, { HResult: ReadOnlyFileSystem }) =>
+            $"The data folder {folder} cannot be written. Make it writable, or choose another with --data.",
+        _ => $"The data folder {folder} cannot be used: {failure.Message} Make it writable, or choose another with --data.",
+    };
+
+    // The folder, or one that it would lie in, is a file.
+    private static string? FileOnTheWay(string folder)
+    {
+        for (var at = folder; at is not null; at = Path.GetDirectoryName(at))
+        {
+            if (File.Exists(at))
+            {
+                return at;
+            }
+        }
+
+        return null;
     }
 
     // Linux and macOS give the error's own number; Windows gives ERROR_DISK_FULL or ERROR_HANDLE_DISK_FULL.

@@ -8,7 +8,7 @@ public sealed class EmbeddedStore(SqlDatabase database, TimeProvider clock) : IR
 
     public Task<bool> IsReachable() => Task.FromResult(true);
 
-    public string? Explain(Exception failure) => database.Explain(failure);
+    public Trouble? Explain(Exception failure) => database.Explain(failure);
 
     public void Dispose() => database.Dispose();
 }

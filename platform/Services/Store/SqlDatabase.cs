@@ -38,8 +38,8 @@ public abstract class SqlDatabase : IDisposable
         return Task.FromResult(true);
     });
 
-    /// <summary>What a failure means in plain words, as far as the database can tell; null if it cannot.</summary>
-    public virtual string? Explain(Exception failure) => null;
+    /// <summary>What a failure means, as far as the database can tell; null if it cannot.</summary>
+    public virtual Trouble? Explain(Exception failure) => null;
 
     public abstract void Dispose();
 

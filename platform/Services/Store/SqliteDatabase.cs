@@ -17,18 +17,27 @@ public sealed class SqliteDatabase : SqlDatabase
 
     private readonly SemaphoreSlim turn = new(1);
     private readonly SqliteConnection connection;
+    private readonly Trouble damaged;
 
-    private SqliteDatabase(string file) => connection = new SqliteConnection(
-        new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, DefaultTimeout = 1 }.ConnectionString);
+    private SqliteDatabase(string file)
+    {
+        connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, DefaultTimeout = 1 }.ConnectionString);
+
+        // A damaged file does not mend itself: as at the start, the player must put another in its place.
+        damaged = new Trouble(
+            "The record file is damaged.",
+            $"Exit, restore {file} from a backup or move it away to start afresh, then start Bodrik again.");
+    }
 
     public override string OrdinalText => "TEXT";
 
     public override string Pairs => "json_each(@p0)";
 
-    public override string? Explain(Exception failure) => failure switch
+    public override Trouble? Explain(Exception failure) => failure switch
     {
-        SqliteException { SqliteErrorCode: Corrupt or NotADatabase } => "The record file is damaged.",
-        SqliteException full when IsFull(full) => "The disk is full.",
+        SqliteException { SqliteErrorCode: Corrupt or NotADatabase } => damaged,
+        SqliteException full when IsFull(full) => new Trouble("The disk is full."),
         _ => null,
     };
 
