@@ -43,28 +43,29 @@ public sealed partial class RTDB
         }
     }
 
+    // Its steps are traced at debug level: only the answer is news.
     private Routine CheckInternetConnection(Action<bool> report)
     {
         while (true)
         {
-            Log.LogInformation("Check Connection 1");
+            Log.LogDebug("Check Connection 1");
             Task<bool> probe = Services.Probe.Check();
-            Log.LogInformation("Check Connection 2");
+            Log.LogDebug("Check Connection 2");
             yield return Wait.For(probe);
-            Log.LogInformation("Check Connection 3");
+            Log.LogDebug("Check Connection 3");
             if (probe.Result)
             {
                 report(true);
-                Log.LogInformation("Check Connection 5");
+                Log.LogDebug("Check Connection 5");
             }
             else
             {
-                Log.LogInformation("Check Connection 4");
+                Log.LogDebug("Check Connection 4");
                 report(false);
             }
             yield return Wait.Seconds(ProbePause);
-            Log.LogInformation("Check Connection 6");
-            Log.LogInformation("Check Connection 7");
+            Log.LogDebug("Check Connection 6");
+            Log.LogDebug("Check Connection 7");
         }
     }
 

@@ -118,7 +118,7 @@ public sealed class DataFolderTests : IDisposable
             using var log = new FileLog(folder.Path, LogLevel.Information, console);
             for (var line = 0; line < 50; line++)
             {
-                log.LogInformation("run {Run} {Filler}", run, new string('.', 10_000));
+                log.LogInformation("run {Run} line {Line} {Filler}", run, line, new string('.', 10_000));
             }
 
             log.LogDebug("hidden");

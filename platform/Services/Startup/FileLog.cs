@@ -5,7 +5,10 @@ using Microsoft.Extensions.Logging;
 
 namespace Bodrik.Services;
 
-/// <summary>The file <c>bodrik.log</c>, bounded in size, with warnings and errors on the console too. No caller waits.</summary>
+/// <summary>
+/// The file <c>bodrik.log</c>, bounded in size, with warnings and errors on the console too. A line that keeps coming at a
+/// steady beat is folded into a note, so that the file holds days of play rather than an hour. No caller waits.
+/// </summary>
 public sealed class FileLog : ILogger, IDisposable
 {
     public const string FileName = "bodrik.log";
@@ -15,18 +18,29 @@ public sealed class FileLog : ILogger, IDisposable
     private const int MaxLineLength = 16_000;
     private const int MaxWaitingLines = 10_000;
 
-    private readonly BlockingCollection<Line?> waiting = new(MaxWaitingLines);
+    // How soon the note of a run that has ended is written while nothing else is logged.
+    private static readonly TimeSpan EndsSeen = TimeSpan.FromSeconds(1);
+
+    private readonly BlockingCollection<LogLine?> waiting = new(MaxWaitingLines);
+    private readonly Repeats repeats = new();
+    private readonly Lock gate = new();
+    private readonly Action<LogLine> enqueue;
     private readonly FileStream file;
     private readonly LogLevel least;
     private readonly TextWriter? console;
+    private readonly TimeProvider clock;
     private readonly Thread writer;
 
     /// <param name="console">Where warnings go besides the file; standard error unless given.</param>
-    public FileLog(string folder, LogLevel least, TextWriter? console = null)
+    /// <param name="clock">The time that each line is given; the system's unless given.</param>
+    public FileLog(string folder, LogLevel least, TextWriter? console = null, TimeProvider? clock = null)
     {
         file = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, 0);
         this.least = least;
         this.console = console;
+        this.clock = clock ?? TimeProvider.System;
+        // If the disk cannot keep up, lines are dropped rather than frames.
+        enqueue = line => waiting.TryAdd(line);
         writer = new Thread(WriteLines) { IsBackground = true, Name = "Log" };
         writer.Start();
     }
@@ -41,14 +55,23 @@ public sealed class FileLog : ILogger, IDisposable
     {
         if (IsEnabled(logLevel))
         {
-            // If the disk cannot keep up, lines are dropped rather than frames.
-            waiting.TryAdd(new Line(DateTime.UtcNow, logLevel, formatter(state, exception), exception));
+            var text = formatter(state, exception);
+            lock (gate)
+            {
+                // Timed inside, so that the lines of several threads keep their order in time.
+                repeats.Add(new LogLine(clock.GetUtcNow().UtcDateTime, logLevel, text, exception), enqueue);
+            }
         }
     }
 
-    /// <summary>Writes out what is waiting, within a second.</summary>
+    /// <summary>Writes out the notes of the runs and what is waiting, within a second.</summary>
     public void Dispose()
     {
+        lock (gate)
+        {
+            repeats.EndAll(clock.GetUtcNow().UtcDateTime, enqueue);
+        }
+
         if (waiting.TryAdd(null, TimeSpan.FromSeconds(0.5)))
         {
             writer.Join(TimeSpan.FromSeconds(0.5));
@@ -57,8 +80,23 @@ public sealed class FileLog : ILogger, IDisposable
 
     private void WriteLines()
     {
-        while (waiting.Take() is { } line)
+        while (true)
         {
+            if (!waiting.TryTake(out var line, EndsSeen))
+            {
+                lock (gate)
+                {
+                    repeats.EndPast(clock.GetUtcNow().UtcDateTime, enqueue);
+                }
+
+                continue;
+            }
+
+            if (line is null)
+            {
+                break;
+            }
+
             try
             {
                 Write(line);
@@ -72,7 +110,7 @@ public sealed class FileLog : ILogger, IDisposable
         file.Dispose();
     }
 
-    private void Write(Line line)
+    private void Write(LogLine line)
     {
         if (line.Level >= LogLevel.Warning)
         {
@@ -105,6 +143,4 @@ public sealed class FileLog : ILogger, IDisposable
         file.SetLength(0);
         file.Write(kept.AsSpan(Array.IndexOf(kept, (byte)'\n') + 1));
     }
-
-    private sealed record Line(DateTime Time, LogLevel Level, string Text, Exception? Failure);
 }
