@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using Point = nkast.Aether.Physics2D.Common.Vector2;
@@ -15,7 +16,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 {
     private const int Layers = 32;
 
-    // Shapes on no single layer, or on several, which every shape asks.
+    // Shapes on no single layer, on several, or in a group that meets itself, which every shape asks.
     private const int Mixed = Layers;
 
     // The moving shapes' trees come first, then the static shapes'.
@@ -28,10 +29,18 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private readonly List<int> moved = [];
     private readonly List<long> pairs = [];
     private readonly BroadPhaseQueryCallback found;
+    private readonly BroadPhaseQueryCallback queried;
+    private readonly BroadPhaseRayCastCallback cast;
     private Tree searched = null!;
     private int asking;
 
-    public LayeredBroadPhase() => found = Found;
+    // The caller of a query or a ray cast, and whether it wants more; the ray is cut short as hits are found.
+    private BroadPhaseQueryCallback? answer;
+    private BroadPhaseRayCastCallback? caster;
+    private RayCastInput reach;
+    private bool going;
+
+    public LayeredBroadPhase() => (found, queried, cast) = (Found, Queried, Cast);
 
     public int ProxyCount { get; private set; }
 
@@ -67,7 +76,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
     }
 
-    /// <summary>A shape's layer or body has changed: it is filed anew, and meets what it overlaps once more.</summary>
+    /// <summary>A shape's layer, group or body has changed: it is filed anew, and meets what it overlaps once more.</summary>
     public void TouchProxy(int proxyId)
     {
         File(proxyId, GetProxy(proxyId));
@@ -124,33 +133,32 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
     {
-        var going = true;
-        foreach (var tree in trees)
+        (answer, going) = (callback, true);
+        for (var tree = 0; tree < trees.Length && going; tree++)
         {
-            tree.Query(node => going = callback(tree.GetUserData(node).ProxyId), ref aabb);
-            if (!going)
+            if (counts[tree] > 0)
             {
-                return;
+                searched = trees[tree];
+                searched.Query(queried, ref aabb);
             }
         }
+
+        answer = null;
     }
 
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input)
     {
-        var (reach, stopped) = (input, false);
-        foreach (var tree in trees)
+        (caster, reach, going) = (callback, input, true);
+        for (var tree = 0; tree < trees.Length && going; tree++)
         {
-            tree.RayCast((ref RayCastInput part, int node) =>
+            if (counts[tree] > 0)
             {
-                var value = callback(ref part, tree.GetUserData(node).ProxyId);
-                (stopped, reach.MaxFraction) = (value == 0, value > 0 ? MathF.Min(value, reach.MaxFraction) : reach.MaxFraction);
-                return value;
-            }, ref reach);
-            if (stopped)
-            {
-                return;
+                searched = trees[tree];
+                searched.RayCast(cast, ref reach);
             }
         }
+
+        caster = null;
     }
 
     public void ShiftOrigin(Point newOrigin)
@@ -214,13 +222,27 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         return true;
     }
 
+    private bool Queried(int node) => going = answer!(searched.GetUserData(node).ProxyId);
+
+    private float Cast(ref RayCastInput part, int node)
+    {
+        var value = caster!(ref part, searched.GetUserData(node).ProxyId);
+        going = value != 0;
+        reach.MaxFraction = value > 0 ? value : reach.MaxFraction;
+        return value;
+    }
+
+    // The shape keeps the box that it has in the tree, less the margin that the tree adds again: the box that it was made
+    // with may lie far behind it.
     private void File(int id, in FixtureProxy proxy)
     {
         var (tree, node) = places[id];
         var home = Home(proxy.Fixture);
         if (home != tree)
         {
-            var box = proxy.AABB;
+            trees[tree].GetFatAABB(node, out var box);
+            var margin = new Point(Settings.AABBExtension);
+            (box.LowerBound, box.UpperBound) = (box.LowerBound + margin, box.UpperBound - margin);
             trees[tree].RemoveProxy(node);
             var moved = trees[home].AddProxy(ref box);
             trees[home].SetUserData(moved, proxy);
@@ -228,10 +250,11 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
     }
 
+    // A shape in a group that meets itself meets its fellows whatever their layers, so every shape asks for it.
     private static int Home(Fixture fixture)
     {
         var layers = (uint)fixture.CollisionCategories;
-        var layer = BitOperations.IsPow2(layers) ? BitOperations.TrailingZeroCount(layers) : Mixed;
+        var layer = BitOperations.IsPow2(layers) && fixture.CollisionGroup <= 0 ? BitOperations.TrailingZeroCount(layers) : Mixed;
         return fixture.Body?.BodyType == BodyType.Static ? Still + layer : layer;
     }
 }
