@@ -1,13 +1,14 @@
+using System.Collections;
+
 namespace Bodrik.World;
 
-/// <summary>Thins a tall picture while Bodrik is behind it, so that the player never loses him.</summary>
+/// <summary>Thins a picture while Bodrik is behind it, so that the player never loses him.</summary>
 public sealed class SeeThrough(Node picture) : BodrikZone
 {
     private const float Thinned = 0.5f;
     private const float ChangePerFrame = 0.05f;
 
-    private bool hidesBodrik;
-    private bool fading;
+    private readonly Fading fading = new(picture);
 
     public Node Picture => picture;
 
@@ -15,30 +16,38 @@ public sealed class SeeThrough(Node picture) : BodrikZone
 
     protected override void OnBodrikExit() => Fade(hides: false);
 
-    // The garden holds a hundred of these: only a picture on its way between solid and thinned takes a step each frame.
+    // The garden holds two thousand of these: only a picture on its way between solid and thinned takes a step each frame,
+    // and each picture keeps its one fading, so that driving through a flower bed leaves no garbage behind.
     private void Fade(bool hides)
     {
-        hidesBodrik = hides;
-        if (!fading)
+        fading.Target = hides ? Thinned : 1;
+        if (!fading.IsUnderway)
         {
-            fading = true;
-            StartRoutine(Fading());
+            fading.IsUnderway = true;
+            StartRoutine(fading);
         }
     }
 
-    private Routine Fading()
+    private sealed class Fading(Node picture) : Routine
     {
-        try
+        public float Target { get; set; } = 1;
+        public bool IsUnderway { get; set; }
+        public Wait Current => Wait.NextFrame;
+        object IEnumerator.Current => Current;
+
+        public bool MoveNext()
         {
-            while (picture.Alpha != (hidesBodrik ? Thinned : 1))
+            IsUnderway = picture.Alpha != Target;
+            if (IsUnderway)
             {
-                picture.Alpha = Math.Clamp(picture.Alpha + (hidesBodrik ? -ChangePerFrame : ChangePerFrame), Thinned, 1);
-                yield return Wait.NextFrame;
+                picture.Alpha = Math.Clamp(picture.Alpha + (Target < picture.Alpha ? -ChangePerFrame : ChangePerFrame), Thinned, 1);
             }
+
+            return IsUnderway;
         }
-        finally
-        {
-            fading = false;
-        }
+
+        public void Reset() => IsUnderway = false;
+
+        public void Dispose() => IsUnderway = false;
     }
 }
