@@ -69,7 +69,7 @@ public class MapTests
         var span = new Rect(bodrik.Aggregate(Vector2.Min), bodrik.Aggregate(Vector2.Max)).Grown(Opacity.Grid.Step);
         var near = new Survey(game).Places.Select(place => place - hull.Points[0])
             .ToLookup(at => ((int)MathF.Floor(at.X), (int)MathF.Floor(at.Y)));
-        var zones = game.FindAll<SeeThrough>().ToLookup(fade => fade.Picture, fade => fade.Node.Get<Body>()!);
+        var zones = game.Find<SeeThrough>().Screens.ToLookup(screen => screen.Picture, screen => screen.Zone);
 
         List<string> covering = [];
         foreach (var picture in StillPictures(game).Where(picture => picture is { Layer: SortLayer.Things, Additive: false }))
@@ -80,7 +80,7 @@ public class MapTests
             var unfaded = (from x in Enumerable.Range((int)MathF.Floor(low.X), (int)(high.X - low.X) + 2)
                            from y in Enumerable.Range(bottom, Math.Max(0, (int)(high.Y - bottom) + 2))
                            from at in near[(x, y)]
-                           where at.Y + foot > front && !zones[picture].Any(zone => Survey.Distance(at + hull.Points[0], zone) < hull.Radius)
+                           where at.Y + foot > front && !zones[picture].Any(zone => Meets(at + hull.Points[0], zone))
                            select at).ToList();
             if (unfaded.Count == 0)
             {
@@ -95,6 +95,8 @@ public class MapTests
         }
 
         Assert.Empty(covering);
+
+        bool Meets(Vector2 middle, Rect zone) => Vector2.Distance(middle, Vector2.Clamp(middle, zone.Min, zone.Max)) < hull.Radius;
 
         // His solid points, from his position, in every frame of his body and mirrored.
         static List<Vector2> Silhouette()

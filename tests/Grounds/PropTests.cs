@@ -49,14 +49,13 @@ public class PropTests
     public void What_stands_in_front_of_Bodrik_thins_while_he_is_behind_it(string sprite)
     {
         using var game = TestGame.InGarden();
-        var fade = game.FindAll<SeeThrough>().First(each => ((SpriteNode)each.Picture).Sprite!.Name == sprite);
-        var (middle, zone) = (game.Bodrik().body.Shapes[0].Points[0], fade.Node.Get<Body>()!.Shapes[0].Points);
-        var behind = Vector2.Transform(zone.Aggregate(Vector2.Add) / zone.Count, fade.Node.WorldMatrix);
+        var screen = game.Find<SeeThrough>().Screens.First(each => ((SpriteNode)each.Picture).Sprite!.Name == sprite);
+        var middle = game.Bodrik().body.Shapes[0].Points[0];
 
-        game.MoveBodrik(behind - middle).Seconds(0.5f);
-        Assert.Equal(0.5f, fade.Picture.Alpha, 0.01f);
+        game.MoveBodrik(screen.Zone.Centre - middle).Seconds(0.5f);
+        Assert.Equal(0.5f, screen.Picture.Alpha, 0.01f);
         game.StepAway().Seconds(0.5f);
-        Assert.Equal(1, fade.Picture.Alpha);
+        Assert.Equal(1, screen.Picture.Alpha);
     }
 
     // A player drives straight down onto the board, a little at a time: wherever its roof covers any of him, it thins.
@@ -64,7 +63,7 @@ public class PropTests
     public void Driving_down_onto_the_board_it_thins_wherever_it_covers_him()
     {
         using var game = TestGame.InGarden();
-        var board = game.FindAll<SeeThrough>().Select(fade => (SpriteNode)fade.Picture)
+        var board = game.Find<SeeThrough>().Screens.Select(screen => (SpriteNode)screen.Picture)
             .Where(picture => picture.Sprite!.Name == "garden/resource-board")
             .MinBy(picture => Vector2.Distance(picture.WorldPosition, game.Tagged("show1").WorldPosition))!;
         var (bodrik, solid) = (game.Bodrik().SpriteRenderer, new Opacity.Grid(board));

@@ -12,8 +12,12 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
 
     private readonly Dictionary<Vector2, Node> chunks = [];
     private readonly List<Rect> grounds = [];
+    private readonly List<Screen> screens = [];
 
     public Scene Scene => scene;
+
+    /// <summary>What stands where it can hide Bodrik, once the last step is done.</summary>
+    public IReadOnlyList<Screen> Covers => screens;
     public SoundManager Sound => sm;
 
     /// <summary>Holds what moves or has a body, in world units.</summary>
@@ -113,20 +117,12 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
             Root.Add(new Tiles("garden/woods", rest));
         }
 
-        // A still picture carries its own zone, as a thousand more nodes would cost each frame its walk over them.
         var standing = Root.Children.Where(holder => holder.CullRadius > 0).SelectMany(holder => holder.Children);
-        foreach (var picture in standing.OfType<SpriteNode>().ToList())
+        foreach (var picture in standing.OfType<SpriteNode>())
         {
             if (Screens.Behind(picture) is { } hidden)
             {
-                var holder = Screens.Moves(picture) ? picture.Parent!.Add(new Node { Position = picture.Position }) : picture;
-                var (at, scale) = (holder.WorldPosition, holder.Scale.X);
-                var (low, high) = ((hidden.Min - at) / scale, (hidden.Max - at) / scale);
-                holder.Attach(new Body(Motion.Static, Layers.Zones, Shape.Polygon(low, new(high.X, low.Y), high, new(low.X, high.Y)))
-                {
-                    IsTrigger = true,
-                });
-                holder.Attach(new SeeThrough(picture));
+                screens.Add(new(picture, hidden));
             }
         }
     }

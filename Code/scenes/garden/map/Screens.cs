@@ -36,9 +36,6 @@ public static class Screens
         return Areas.Drivable.Any(ground => ground.Overlaps(zone)) ? zone : null;
     }
 
-    /// <summary>Whether the picture's zone needs a still node of its own, as the picture moves.</summary>
-    public static bool Moves(SpriteNode picture) => picture.Get<Animator>() is not null;
-
     // All that the picture covers in the world, in each of its frames and poses.
     private static Rect Drawn(SpriteNode picture)
     {
