@@ -15,10 +15,10 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
     private readonly List<Screen> screens = [];
 
     public Scene Scene => scene;
+    public SoundManager Sound => sm;
 
     /// <summary>What stands where it can hide Bodrik, once the last step is done.</summary>
     public IReadOnlyList<Screen> Covers => screens;
-    public SoundManager Sound => sm;
 
     /// <summary>Holds what moves or has a body, in world units.</summary>
     public Node Root { get; } = scene.World.Add(new Node { Name = "Map" });
