@@ -58,42 +58,57 @@ public class MapTests
         }
     }
 
-    // A picture hides him where it covers three quarters of him, and of his head: the half above his middle.
+    // Wherever a picture that draws in front of him is solid over any of him, in any of his looks and either way he
+    // faces, it is see-through.
     [Fact]
-    public void Nothing_hides_Bodrik_where_he_can_drive_unless_it_turns_see_through()
+    public void Nothing_covers_any_of_Bodrik_where_he_can_drive_unless_it_turns_see_through()
     {
-        const float Hidden = 0.75f;
         using var game = TestGame.InGarden(record => record["CurArea"] = 5);
-        var (bodrik, hull) = (game.Bodrik().SpriteRenderer, game.Bodrik().body.Shapes[0]);
-        var whole = Opacity.Silhouette(bodrik);
-        var head = whole.Where(point => point.Y > 0).ToList();
-        var near = new Survey(game).Places.ToLookup(place => ((int)MathF.Floor(place.X), (int)MathF.Floor(place.Y)));
-        var zones = game.FindAll<SeeThrough>().ToLookup(fade => fade.Picture, fade => fade.Node.Get<Body>()!);
+        var (foot, hull) = (game.Bodrik().SpriteRenderer.Foot!.Value, game.Bodrik().body.Shapes[0]);
+        var bodrik = Silhouette();
+        var span = new Rect(bodrik.Aggregate(Vector2.Min), bodrik.Aggregate(Vector2.Max)).Grown(Opacity.Grid.Step);
+        var near = new Survey(game).Places.Select(place => place - hull.Points[0])
+            .ToLookup(at => ((int)MathF.Floor(at.X), (int)MathF.Floor(at.Y)));
+        var zones = game.Find<SeeThrough>().Screens.ToLookup(screen => screen.Picture, screen => screen.Zone);
 
-        List<string> hiding = [];
+        List<string> covering = [];
         foreach (var picture in StillPictures(game).Where(picture => picture is { Layer: SortLayer.Things, Additive: false }))
         {
-            var (foot, box) = (picture.WorldPosition.Y + (picture.Foot ?? 0), picture.Sprite!.WorldBox);
-            var reach = Vector2.Max(-box.Min, box.Max) * picture.Scale;
-            var places = from x in Enumerable.Range((int)MathF.Floor(picture.WorldPosition.X - reach.X), (int)(2 * reach.X) + 2)
-                         from y in Enumerable.Range((int)MathF.Floor(foot), (int)reach.Y + 2)
-                         from place in near[(x, y)]
-                         select place;
-            var unfaded = places.FirstOrDefault(place => Hides(picture, place - hull.Points[0])
-                && !zones[picture].Any(zone => Survey.Distance(place, zone) < hull.Radius));
-            if (unfaded != default)
+            var (extent, front) = (Opacity.Extent(picture), picture.WorldPosition.Y + (picture.Foot ?? 0));
+            var (low, high) = (extent.Min - span.Max, extent.Max - span.Min);
+            var bottom = (int)MathF.Floor(MathF.Max(low.Y, front - foot));
+            var unfaded = (from x in Enumerable.Range((int)MathF.Floor(low.X), (int)(high.X - low.X) + 2)
+                           from y in Enumerable.Range(bottom, Math.Max(0, (int)(high.Y - bottom) + 2))
+                           from at in near[(x, y)]
+                           where at.Y + foot > front && !zones[picture].Any(zone => Meets(at + hull.Points[0], zone))
+                           select at).ToList();
+            if (unfaded.Count == 0)
             {
-                hiding.Add($"{picture.Sprite.Name} at {picture.WorldPosition} hides him at {unfaded}");
+                continue;
+            }
+
+            var solid = new Opacity.Grid(picture);
+            if (unfaded.FirstOrDefault(at => bodrik.Any(point => solid.IsSolidAt(at + point))) is var covered && covered != default)
+            {
+                covering.Add($"{picture.Sprite!.Name} at {picture.WorldPosition} covers him at {covered}");
             }
         }
 
-        Assert.Empty(hiding);
+        Assert.Empty(covering);
 
-        bool Hides(SpriteNode picture, Vector2 at) => at.Y + bodrik.Foot!.Value > picture.WorldPosition.Y + (picture.Foot ?? 0)
-            && Covered(picture, at, whole) >= Hidden && Covered(picture, at, head) >= Hidden;
+        bool Meets(Vector2 middle, Rect zone) => Vector2.Distance(middle, Vector2.Clamp(middle, zone.Min, zone.Max)) < hull.Radius;
 
-        static float Covered(SpriteNode picture, Vector2 at, List<Vector2> points) =>
-            points.Count(point => Opacity.IsSolid(picture, at + point)) / (float)points.Count;
+        // His solid points, from his position, in every frame of his body and mirrored.
+        static List<Vector2> Silhouette()
+        {
+            var looks = from name in (string[])["bodrik/idle", "bodrik/moving", "bodrik/happy/idle", "bodrik/happy/moving"]
+                        from frame in Art.Frames(name)
+                        select frame;
+            return [.. (from frame in looks.Append(Art.Get("bodrik/blink"))
+                       from flip in (bool[])[false, true]
+                       from point in new Opacity.Grid(new SpriteNode(frame) { FlipX = flip }).Points(Vector2.Zero)
+                       select Vector2.Round(point / Opacity.Grid.Step) * Opacity.Grid.Step).Distinct()];
+        }
     }
 
     [Fact]

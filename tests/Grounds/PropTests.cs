@@ -45,16 +45,43 @@ public class PropTests
     [InlineData("front/well")]
     [InlineData("garden/resource-board")]
     [InlineData("front/old-tree")]
+    [InlineData("front/watering-can")]
     public void What_stands_in_front_of_Bodrik_thins_while_he_is_behind_it(string sprite)
     {
         using var game = TestGame.InGarden();
-        var fade = game.FindAll<SeeThrough>().First(each => ((SpriteNode)each.Picture).Sprite!.Name == sprite);
+        var screen = game.Find<SeeThrough>().Screens.First(each => ((SpriteNode)each.Picture).Sprite!.Name == sprite);
         var middle = game.Bodrik().body.Shapes[0].Points[0];
 
-        game.MoveBodrik(fade.Node.WorldPosition - middle).Seconds(0.5f);
-        Assert.Equal(0.5f, fade.Picture.Alpha, 0.01f);
+        game.MoveBodrik(screen.Zone.Centre - middle).Seconds(0.5f);
+        Assert.Equal(0.5f, screen.Picture.Alpha, 0.01f);
         game.StepAway().Seconds(0.5f);
-        Assert.Equal(1, fade.Picture.Alpha);
+        Assert.Equal(1, screen.Picture.Alpha);
+    }
+
+    // A player drives straight down onto the board, a little at a time: wherever its roof covers any of him, it thins.
+    [Fact]
+    public void Driving_down_onto_the_board_it_thins_wherever_it_covers_him()
+    {
+        using var game = TestGame.InGarden();
+        var board = game.Find<SeeThrough>().Screens.Select(screen => (SpriteNode)screen.Picture)
+            .Where(picture => picture.Sprite!.Name == "garden/resource-board")
+            .MinBy(picture => Vector2.Distance(picture.WorldPosition, game.Tagged("show1").WorldPosition))!;
+        var (bodrik, solid) = (game.Bodrik().SpriteRenderer, new Opacity.Grid(board));
+
+        game.MoveBodrik(board.WorldPosition + new Vector2(0, 4)).Seconds(0.5f);
+        List<float> covered = [];
+        for (var step = 0; step < 120; step++)
+        {
+            game.Hold(Key.S).Frames(2).Release(Key.S).Frames(1);
+            if (new Opacity.Grid(bodrik).Points(default).Any(solid.IsSolidAt))
+            {
+                covered.Add(board.Alpha);
+            }
+        }
+
+        Assert.True(bodrik.WorldPosition.Y + bodrik.Foot > board.WorldPosition.Y, "he came round in front of the board");
+        Assert.NotEmpty(covered);
+        Assert.DoesNotContain(1, covered);
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public static class Screens
                 "Tune up the drones"),
             new("Shop", [.. Close("Drone-Upgrade-Center", "Tune up the drones"), "mousemove 315 676 click 1"], "One advert buys an item for good"),
             new("Advert", [new SlidIn("Shop"), "mousemove 527 224 click 1"], "Watch to the end for the reward"),
-            new("Shop boosters", [.. Dismiss("Watch to the end for the reward"), "mousemove 364 118 click 1"], "Each advert switches its boost on"),
+            new("Shop boosters", [.. Dismiss("Watch to the end for the reward"), "mousemove 364 118 click 1"], "Each boost's advert switches it on"),
             new("Shop specials", "mousemove 575 118 click 1", "Star Nozzle"),
             new("Motherboard", [.. Close("Shop", "Star Nozzle"), "mousemove 896 676 click 1"], "Microchip"),
             new("Solder point", [new SlidIn("Bodrik - Motherboard"), "mousemove 341 440 click 1"], "Upgrade | Cancel"),

@@ -50,6 +50,7 @@ public static class GardenScene
             debug = hud.AddDiagnostic(),
         });
         bodrik.SpriteRenderer.Attach(new LootRemove(bodrik.SpriteRenderer, drops, sm));
+        bodrik.SpriteRenderer.Attach(new SeeThrough(map.Covers));
         scene.Camera.Attach(new CameraMovement(bodrik.SpriteRenderer));
         hud.Ray.Stick.AimsFrom = () => scene.WorldToCanvas(bodrik.Weapon.WorldPosition);
 

@@ -7,6 +7,14 @@ public sealed class RobotLooks
         new("idle", 0.9f) { Frames = Art.Frames("bodrik/boost") },
         new("moving", 0.4f) { Frames = Art.Frames("bodrik/boost") });
 
+    /// <summary>The box that his body is drawn in, from his position, in every look and either way he faces.</summary>
+    public static readonly Rect Extent = Mirrored([
+        .. from look in (string[])["bodrik", "bodrik/happy"]
+           from way in (string[])["idle", "moving"]
+           from frame in Art.Frames($"{look}/{way}")
+           select frame,
+        Art.Get("bodrik/blink")]);
+
     private const int Sparkles = 5;
     private const float SparkleTurnSeconds = 5;
 
@@ -31,6 +39,14 @@ public sealed class RobotLooks
     private static AnimationController StandOrDrive(AnimationState idle, AnimationState moving) => new(
         idle with { Transitions = [Transition.If(RobotMove.Moving, true, moving.Name)] },
         moving with { Transitions = [Transition.If(RobotMove.Moving, false, idle.Name)] });
+
+    private static Rect Mirrored(Sprite[] frames)
+    {
+        var low = frames.Select(frame => frame.WorldBox.Min).Aggregate(Vector2.Min);
+        var high = frames.Select(frame => frame.WorldBox.Max).Aggregate(Vector2.Max);
+        var half = MathF.Max(-low.X, high.X);
+        return new(-half, low.Y, half, high.Y);
+    }
 
     private static void Shimmer(Node dome, float time)
     {

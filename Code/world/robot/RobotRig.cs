@@ -3,13 +3,18 @@ namespace Bodrik.World;
 /// <summary>Bodrik's parts: his body, the glows around it, the hose and the nozzle at its end.</summary>
 public sealed class RobotRig
 {
-    private const float Ground = -0.8f;
+    /// <summary>Where his treads meet the ground, from his position: he draws in front of what stands higher.</summary>
+    public const float Ground = -0.8f;
+
     private const float HoseLength = 1.25f;
+
+    /// <summary>What bumps into things, and what triggers hear, from his position.</summary>
+    public static readonly Shape Hull = Shape.Circle(0.45f, new(0, -0.35f));
 
     public RobotRig(Node parent, Vector2 at)
     {
         SpriteRenderer = new SpriteNode { Name = "Bodrik", Tag = Tags.Bodrik, Position = at, Foot = Ground, Glows = true };
-        body = SpriteRenderer.Attach(new Body(Motion.Dynamic, Layers.Bodrik, Shape.Circle(0.45f, new(0, -0.35f))));
+        body = SpriteRenderer.Attach(new Body(Motion.Dynamic, Layers.Bodrik, Hull));
         SpriteRenderer.Add(new SpriteNode("shadow") { Layer = SortLayer.Shadows, Position = new(0, Ground) });
         SpriteRenderer.Add(new Light(Color.Hex("#ffe6a6"), 2.6f, 0.16f) { Position = new(0, Ground / 2) });
 

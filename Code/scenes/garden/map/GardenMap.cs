@@ -4,7 +4,8 @@ namespace Bodrik.Scenes;
 
 /// <summary>The garden's ground and all that stands on it, with the few things that Bodrik's own components handle.</summary>
 /// <param name="Barriers">Into areas 2 to 5, in that order.</param>
-public sealed record GardenMap(IReadOnlyList<AreaBarrier> Barriers, Node Anselm, Body Swing, Animator MerryGoRound, Vector2 Start)
+public sealed record GardenMap(
+    IReadOnlyList<AreaBarrier> Barriers, Node Anselm, Body Swing, Animator MerryGoRound, Vector2 Start, IReadOnlyList<Screen> Covers)
 {
     private const float BorderWidth = 1;
 
@@ -20,7 +21,7 @@ public sealed record GardenMap(IReadOnlyList<AreaBarrier> Barriers, Node Anselm,
         SwampArea.Build(land);
         land.Finish();
         land.Root.Add(new Node { Name = "Fireflies" }).Attach(new Fireflies(scene.Camera));
-        return new(barriers, anselm, swing, merryGoRound, FrontGardenArea.Start);
+        return new(barriers, anselm, swing, merryGoRound, FrontGardenArea.Start, land.Covers);
     }
 
     private static void Enclose(Landscape land)

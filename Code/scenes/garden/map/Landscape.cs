@@ -12,9 +12,13 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
 
     private readonly Dictionary<Vector2, Node> chunks = [];
     private readonly List<Rect> grounds = [];
+    private readonly List<Screen> screens = [];
 
     public Scene Scene => scene;
     public SoundManager Sound => sm;
+
+    /// <summary>What stands where it can hide Bodrik, once the last step is done.</summary>
+    public IReadOnlyList<Screen> Covers => screens;
 
     /// <summary>Holds what moves or has a body, in world units.</summary>
     public Node Root { get; } = scene.World.Add(new Node { Name = "Map" });
@@ -42,14 +46,7 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
 
         var reach = Vector2.Abs(at - centre) + Vector2.Max(-sprite.WorldBox.Min, sprite.WorldBox.Max) * scale;
         chunk.CullRadius = MathF.Max(chunk.CullRadius, MathF.Max(reach.X, reach.Y));
-        var picture = chunk.Add(new SpriteNode(sprite) { Position = at - centre, Scale = new(scale), FlipX = flip });
-        if (Screens.Behind(sprite, at, scale, flip) is { } hidden)
-        {
-            var screen = Zone(new Node { Position = hidden.Centre }, Shape.Box(hidden.Size.X, hidden.Size.Y));
-            screen.Attach(new SeeThrough(picture));
-        }
-
-        return picture;
+        return chunk.Add(new SpriteNode(sprite) { Position = at - centre, Scale = new(scale), FlipX = flip });
     }
 
     /// <summary>Stands a picture and keeps scattered things from standing at its foot or hidden behind it.</summary>
@@ -76,7 +73,7 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
         return Place(sprite, at, scale, flip);
     }
 
-    /// <summary>A tree on open ground. Like all that can hide Bodrik, it turns see-through while he is behind it.</summary>
+    /// <summary>A tree on open ground.</summary>
     public void Tree(string sprite, Vector2 at, float scale = 1, bool flip = false) =>
         Prop(sprite, at, 0.4f, scale: scale, flip: flip);
 
@@ -108,13 +105,25 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
         return node;
     }
 
-    /// <summary>The last step: fringes the paths, and lets the woods grow wherever no ground was laid.</summary>
+    /// <summary>
+    /// The last step: fringes the paths, lets the woods grow wherever no ground was laid, and makes whatever stands where
+    /// it can hide Bodrik turn see-through while he is behind it.
+    /// </summary>
     public void Finish()
     {
         FringePaths();
         foreach (var rest in Areas.WorldWithout(grounds))
         {
             Root.Add(new Tiles("garden/woods", rest));
+        }
+
+        var standing = Root.Children.Where(holder => holder.CullRadius > 0).SelectMany(holder => holder.Children);
+        foreach (var picture in standing.OfType<SpriteNode>())
+        {
+            if (Screens.Behind(picture) is { } hidden)
+            {
+                screens.Add(new(picture, hidden));
+            }
         }
     }
 }

@@ -1,55 +1,68 @@
+using Bodrik.World;
+
 namespace Bodrik.Scenes;
 
 /// <summary>
-/// The pictures tall and broad enough to hide Bodrik, each with the ground behind it where it hides most of him and his
-/// head: where the middle of his body may be, from the picture's foot, at scale 1 and unmirrored.
+/// Where a standing picture may hide some of Bodrik: wherever the middle of his hull can be while he is behind it and his
+/// picture meets its own. Worked out from the two boxes, so that it holds at every size, either way round and all along
+/// a picture's own movement.
 /// </summary>
 public static class Screens
 {
-    private static readonly Dictionary<string, Rect> Ground = new()
-    {
-        ["front/old-tree"] = new(-3.6f, 0.3f, 2.7f, 6),
-        ["front/scarecrow"] = new(-0.4f, 0.6f, 0.6f, 2.3f),
-        ["front/washing"] = new(-1.8f, 0.5f, 0.8f, 1.4f),
-        ["front/well"] = new(-0.8f, 0.3f, 1.1f, 2.3f),
-        ["garden/apple-tree"] = new(-1.8f, 0.3f, 2, 3.9f),
-        ["garden/hedge/4"] = new(-0.8f, 0.3f, 0.9f, 0.9f),
-        ["garden/resource-board"] = new(-0.8f, 0.3f, 1, 1.6f),
-        ["garden/tree/0"] = new(-1.7f, 0.3f, 1.9f, 4.1f),
-        ["garden/tree/1"] = new(-1.8f, 0.3f, 1.8f, 4.1f),
-        ["garden/tree/2"] = new(-1.7f, 0.3f, 2.2f, 4.2f),
-        ["graveyard/crypt/0"] = new(-1.9f, 0.3f, 2, 3.7f),
-        ["graveyard/crypt/1"] = new(-1.4f, 0.3f, 1.6f, 3.2f),
-        ["graveyard/dead-tree/0"] = new(-0.3f, 0.3f, 0.4f, 2.8f),
-        ["graveyard/dead-tree/1"] = new(-0.3f, 0.3f, 0.5f, 1.7f),
-        ["graveyard/well"] = new(-0.6f, 0.3f, 0.8f, 1.9f),
-        ["playground/cart"] = new(-1.1f, 0.3f, 1.3f, 2.9f),
-        ["playground/playhouse"] = new(-1.3f, 0.3f, 1.5f, 2.3f),
-        ["playground/slide"] = new(-1.8f, 0.3f, 1.5f, 3.7f),
-        ["playground/tree/0"] = new(-1.7f, 0.3f, 2, 4),
-        ["playground/tree/1"] = new(-2, 0.3f, 1.7f, 4.3f),
-        ["stadium/dugout"] = new(-2.5f, 0.3f, 2.6f, 1.8f),
-        ["stadium/floodlight"] = new(-1, 0.3f, 1.1f, 4.9f),
-        ["stadium/kiosk"] = new(-1.4f, 0.3f, 1.6f, 2.9f),
-        ["stadium/light-trailer"] = new(-1, 0.3f, 1.1f, 4.9f),
-        ["stadium/podium"] = new(-1, 0.3f, 0.8f, 2.1f),
-        ["stadium/tactics"] = new(-0.7f, 0.4f, 0.8f, 1.3f),
-        ["swamp/giant-mushroom/0"] = new(-1.3f, 0.3f, 1.5f, 2.9f),
-        ["swamp/giant-mushroom/1"] = new(-0.9f, 0.3f, 0.7f, 3.2f),
-        ["swamp/hut"] = new(-1.7f, 0.3f, 2, 4.6f),
-        ["swamp/snag"] = new(-0.4f, 0.3f, 0.6f, 1.7f),
-    };
+    // His hull meets the zone a radius before his middle is in it: so much of its foot can go, less a little to be sure.
+    private const float Overlap = 0.05f;
+    private const float Thinnest = 0.1f;
+    private const int MovementSamples = 16;
 
-    /// <summary>Where the picture hides Bodrik once it is placed, or null for one that never does, or not on his ground.</summary>
-    public static Rect? Behind(Sprite sprite, Vector2 at, float scale, bool flip)
+    /// <summary>The ground behind the picture where it can hide him, or null for one that never can, or not on his ground.</summary>
+    public static Rect? Behind(SpriteNode picture)
     {
-        if (!Ground.TryGetValue(sprite.Name, out var area))
+        if (picture is not { Layer: SortLayer.Things, Additive: false, Sprite: not null })
         {
             return null;
         }
 
-        var (left, right) = flip ? (-area.Max.X, -area.Min.X) : (area.Min.X, area.Max.X);
-        var placed = new Rect(at + scale * new Vector2(left, area.Min.Y), at + scale * new Vector2(right, area.Max.Y));
-        return Areas.Drivable.Any(ground => ground.Overlaps(placed)) ? placed : null;
+        var drawn = Drawn(picture);
+        var (middle, radius) = (RobotRig.Hull.Points[0], RobotRig.Hull.Radius);
+        var level = picture.WorldPosition.Y + (picture.Foot ?? 0) - RobotRig.Ground + middle.Y;
+        var (low, high) = (drawn.Min - RobotLooks.Extent.Max + middle, drawn.Max - RobotLooks.Extent.Min + middle);
+        var bottom = MathF.Max(low.Y, level);
+        if (bottom >= high.Y)
+        {
+            return null;
+        }
+
+        var zone = new Rect(low.X, MathF.Min(bottom + radius - Overlap, high.Y - Thinnest), high.X, high.Y);
+        return Areas.Drivable.Any(ground => ground.Overlaps(zone)) ? zone : null;
     }
+
+    // All that the picture covers in the world, in each of its frames and poses.
+    private static Rect Drawn(SpriteNode picture)
+    {
+        var state = picture.Get<Animator>()?.State;
+        Sprite[] frames = state is { Frames.Count: > 0 } ? [.. state.Frames] : [picture.Sprite!];
+        if (state?.Pose is not { } pose)
+        {
+            return frames.Select(frame => Placed(picture, frame)).Aggregate(Union);
+        }
+
+        var rest = (picture.Position, picture.Rotation, picture.Scale, picture.Alpha);
+        var swept = Placed(picture, frames[0]);
+        for (var i = 0; i <= MovementSamples; i++)
+        {
+            pose(picture, (float)i / MovementSamples);
+            swept = frames.Select(frame => Placed(picture, frame)).Aggregate(swept, Union);
+        }
+
+        (picture.Position, picture.Rotation, picture.Scale, picture.Alpha) = rest;
+        return swept;
+    }
+
+    private static Rect Placed(SpriteNode picture, Sprite frame)
+    {
+        var box = frame.WorldBox;
+        return (picture.FlipX ? new Rect(-box.Max.X, box.Min.Y, -box.Min.X, box.Max.Y) : box).Transformed(picture.WorldMatrix);
+    }
+
+    private static Rect Union(Rect one, Rect other) => new(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
 }

@@ -12,7 +12,7 @@ public sealed class BoosterPage : Node
     public BoosterPage(Action<int> watch)
     {
         Name = "Boosters";
-        this.AddText("Each advert switches its boost on and adds 5 minutes to the boost clock.", new(-118, 118), new(500, 14),
+        this.AddText("Each boost's advert switches it on and adds 5 minutes to the boost clock. The skill reset adds none.", new(-118, 118), new(500, 14),
             Theme.Body, Theme.Muted);
         PowerUpPage.AddBodrikHeading(this, new(-244, 94), "Bodrik");
         this.AddDrone(new(12 - 84, 94), 0.55f);
