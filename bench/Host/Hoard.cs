@@ -52,12 +52,14 @@ internal static class Hoard
         using var folder = new TempFolder();
         using var database = store == "postgres" ? new Postgres() : null;
         var argument = database?.HostArgument ?? $"--data={folder.Path}";
-        int? server = database is null ? null : ServerProcess(database);
+        var server = database is null ? null : HostWatch.Parent((int)Query(database, "SELECT pg_backend_pid()")!);
         var players = await Fill(argument, workloads.Max(workload => workload.Players));
 
         var missed = new List<string>();
         foreach (var workload in workloads)
         {
+            // What the server still owes the disk from the fill or the workload before is written now, outside the measure.
+            _ = database is null ? null : Query(database, "CHECKPOINT");
             Console.WriteLine();
             Console.WriteLine($"{store} {workload.Name}: {workload.Says}");
             if (await Measure(workload, argument, server, players) != 0)
@@ -91,6 +93,8 @@ internal static class Hoard
             Report.Line(name, answer.Bytes / (double)(1 << 20));
         }
 
+        // Ended in order, the host leaves nothing of the fill for the next one to write.
+        host.Terminate();
         return players;
     }
 
@@ -116,6 +120,7 @@ internal static class Hoard
         var seconds = clock.Elapsed.TotalSeconds;
         var written = watch.Written;
         honest.Dispose();
+        var after = double.NaN;
         if (watch.Stop is { } passed)
         {
             Console.WriteLine($"STOPPED: {passed} {seconds:0.#} s into the attack; its sockets were closed and the host killed.");
@@ -123,6 +128,8 @@ internal static class Hoard
         else
         {
             await Task.Delay(Rest);
+            after = watch.HostBytes >> 20;
+            host.Terminate();
         }
 
         Report.Line("attack_s", seconds);
@@ -137,7 +144,7 @@ internal static class Hoard
         }
 
         Report.Line("host_end_of_attack_mb", atEnd >> 20);
-        Report.Line("host_after_mb", watch.Stop is null ? watch.HostBytes >> 20 : double.NaN);
+        Report.Line("host_after_mb", after);
         if (server is not null)
         {
             Report.Line("server_peak_mb", watch.ServerPeakBytes >> 20);
@@ -167,12 +174,10 @@ internal static class Hoard
             workload.Name == "write-read" ? [.. figures, ("write_read_disk_mb", (hostWritten + serverWritten) / (double)(1 << 20))] : figures);
     }
 
-    // The server's first process, the parent of the one that serves this connection.
-    private static int ServerProcess(Postgres database)
+    private static object? Query(Postgres database, string statement)
     {
         using var source = NpgsqlDataSource.Create($"{database.ConnectionString};Pooling=false");
-        using var command = source.CreateCommand("SELECT pg_backend_pid()");
-        return HostWatch.Parent((int)command.ExecuteScalar()!)
-            ?? throw new InvalidOperationException("The database server is not on this machine.");
+        using var command = source.CreateCommand(statement);
+        return command.ExecuteScalar();
     }
 }

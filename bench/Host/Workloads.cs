@@ -24,7 +24,7 @@ internal sealed record Workload(string Name, string Says, int Players, Func<Atta
 internal sealed class Attack(string host, Hoarder[] players, CancellationToken stop)
 {
     /// <summary>The most batches that one socket sends, however fast the host answers.</summary>
-    private const int RoundsPerSocket = 2000;
+    private const int RoundsPerSocket = 5000;
 
     private long answers;
     private long answerBytes;
