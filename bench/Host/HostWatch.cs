@@ -18,15 +18,16 @@ internal sealed class HostWatch : IDisposable
 
     private readonly int host;
     private readonly int? server;
+    private readonly long stopBytes;
     private readonly CancellationTokenSource passed = new();
     private readonly Dictionary<int, (long First, long Last)> serverWrites = [];
     private readonly Thread sampler;
     private volatile bool done;
 
     /// <param name="server">The database server's first process, whose children are its other processes; null on SQLite.</param>
-    public HostWatch(int host, int? server)
+    public HostWatch(int host, int? server, long stopBytes = StopBytes)
     {
-        (this.host, this.server) = (host, server);
+        (this.host, this.server, this.stopBytes) = (host, server, stopBytes);
         Sample(0);
         sampler = new Thread(Run) { IsBackground = true, Name = "host watch" };
         sampler.Start();
@@ -164,12 +165,12 @@ internal sealed class HostWatch : IDisposable
 
     private void Check(string what, long bytes)
     {
-        if (bytes <= StopBytes || Stop is not null)
+        if (bytes <= stopBytes || Stop is not null)
         {
             return;
         }
 
-        Stop = $"{what} passed {StopBytes >> 20} MB";
+        Stop = $"{what} passed {stopBytes >> 20} MB";
         try
         {
             using var process = Process.GetProcessById(host);
