@@ -68,7 +68,9 @@ internal static class Hoard
             }
         }
 
+        // The attackers count what they read and drop it, so the bench itself stays small.
         Console.WriteLine();
+        Report.Line("bench_peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
         Console.WriteLine(missed.Count == 0 ? "Every workload kept its bounds." : $"FAILED: {string.Join(", ", missed)}");
         return missed.Count == 0 ? 0 : 1;
     }
@@ -133,16 +135,7 @@ internal static class Hoard
         }
 
         Report.Line("attack_s", seconds);
-        Report.Line("answers", attack.Answers);
-        Report.Line("answer_mb", attack.AnswerBytes / (double)(1 << 20));
-        Report.Line("largest_answer_mb", attack.Largest / (double)(1 << 20));
-        Report.Line("refused", attack.Refusals);
-        Report.Line("sockets_ended", attack.Ends);
-        if (workload.Name == "stalled")
-        {
-            Report.Line("stalled_sockets_held", attack.Held);
-        }
-
+        attack.Print();
         Report.Line("host_end_of_attack_mb", atEnd >> 20);
         Report.Line("host_after_mb", after);
         if (server is not null)
@@ -171,7 +164,7 @@ internal static class Hoard
         ];
         return Report.Verdict(
             Console.Out,
-            workload.Name == "write-read" ? [.. figures, ("write_read_disk_mb", (hostWritten + serverWritten) / (double)(1 << 20))] : figures);
+            workload.BoundsDisk ? [.. figures, ("write_read_disk_mb", (hostWritten + serverWritten) / (double)(1 << 20))] : figures);
     }
 
     private static object? Query(Postgres database, string statement)
