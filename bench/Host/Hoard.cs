@@ -62,7 +62,7 @@ internal static class Hoard
             _ = database is null ? null : Query(database, "CHECKPOINT");
             Console.WriteLine();
             Console.WriteLine($"{store} {workload.Name}: {workload.Says}");
-            if (await Measure(workload, argument, server, players) != 0)
+            if (await Measure(workload, argument, (database, server), players) != 0)
             {
                 missed.Add($"{store} {workload.Name}");
             }
@@ -100,8 +100,11 @@ internal static class Hoard
         return players;
     }
 
-    private static async Task<int> Measure(Workload workload, string argument, int? server, Hoarder[] players)
+    /// <param name="store">On PostgreSQL, the database and its server's first process.</param>
+    private static async Task<int> Measure(
+        Workload workload, string argument, (Postgres? Database, int? Process) store, Hoarder[] players)
     {
+        var server = store.Process;
         using var host = new HostProcess(argument).Start();
         using var watch = new HostWatch(host.Id, server);
         Report.Line("host_start_mb", watch.HostBytes >> 20);
@@ -111,6 +114,7 @@ internal static class Hoard
         var quiet = await honest.Play(Task.Delay(Rest), watch.Passed);
 
         var before = watch.Written;
+        var spilled = TempBytes(store.Database);
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(watch.Passed);
         stop.CancelAfter(Limit);
         var attack = new Attack(host.Address, players, stop.Token);
@@ -156,6 +160,12 @@ internal static class Hoard
             Report.Line("server_disk_mb", serverWritten / (double)(1 << 20));
         }
 
+        // The server counts a connection's temporary files once it ends, as the host's have now.
+        if (store.Database is not null)
+        {
+            Report.Line("server_temp_file_mb", (TempBytes(store.Database) - spilled) / (double)(1 << 20));
+        }
+
         (string, double)[] figures =
         [
             ("host_peak_mb", watch.HostPeakBytes >> 20),
@@ -166,6 +176,11 @@ internal static class Hoard
             Console.Out,
             workload.BoundsDisk ? [.. figures, ("write_read_disk_mb", (hostWritten + serverWritten) / (double)(1 << 20))] : figures);
     }
+
+    /// <summary>What the server has written to temporary files for sorts and the like, on all connections so far.</summary>
+    private static long TempBytes(Postgres? database) => database is null
+        ? 0
+        : Convert.ToInt64(Query(database, "SELECT temp_bytes FROM pg_stat_database WHERE datname = current_database()"));
 
     private static object? Query(Postgres database, string statement)
     {

@@ -23,6 +23,7 @@ internal sealed class HostWatch : IDisposable
     private readonly Dictionary<int, (long First, long Last)> serverWrites = [];
     private readonly Thread sampler;
     private volatile bool done;
+    private long hostWritten;
 
     /// <param name="server">The database server's first process, whose children are its other processes; null on SQLite.</param>
     public HostWatch(int host, int? server, long stopBytes = StopBytes)
@@ -52,7 +53,8 @@ internal sealed class HostWatch : IDisposable
         {
             lock (serverWrites)
             {
-                return (ReadWriteBytes(host) ?? 0, serverWrites.Values.Sum(writes => writes.Last - writes.First));
+                // A host that has been killed counts with what it had written at the last sample.
+                return (ReadWriteBytes(host) ?? hostWritten, serverWrites.Values.Sum(writes => writes.Last - writes.First));
             }
         }
     }
@@ -138,6 +140,11 @@ internal sealed class HostWatch : IDisposable
             HostBytes = resident;
             HostPeakBytes = Math.Max(HostPeakBytes, resident);
             Check("the host", resident);
+        }
+
+        if (ReadWriteBytes(host) is { } bytesWritten)
+        {
+            hostWritten = bytesWritten;
         }
 
         if (server is { } first && sample % ServerEvery == 0)
