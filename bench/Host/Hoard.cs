@@ -117,7 +117,7 @@ internal static class Hoard
         var spilled = TempBytes(store.Database);
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(watch.Passed);
         stop.CancelAfter(Limit);
-        var attack = new Attack(host.Address, players, stop.Token);
+        var attack = new Attack(host.Address, players[..workload.Players], stop.Token);
         var clock = Stopwatch.StartNew();
         var attacking = workload.Run(attack);
         var writes = await honest.Play(attacking, watch.Passed);
