@@ -160,9 +160,10 @@ internal static class Hoard
             Report.Line("server_disk_mb", serverWritten / (double)(1 << 20));
         }
 
-        // The server counts a connection's temporary files once it ends, as the host's have now.
+        // The server counts a connection's temporary files once it ends, as the host's have now or soon after.
         if (store.Database is not null)
         {
+            await Task.Delay(TimeSpan.FromSeconds(1));
             Report.Line("server_temp_file_mb", (TempBytes(store.Database) - spilled) / (double)(1 << 20));
         }
 

@@ -80,12 +80,17 @@ internal sealed class HostWatch : IDisposable
         }
     }
 
+    /// <summary>
+    /// What the process has written towards the disk, less what it removed again before it got there, such as a temporary
+    /// file deleted while still in memory; null once the process has gone.
+    /// </summary>
     private static long? ReadWriteBytes(int process)
     {
         try
         {
-            var line = File.ReadLines($"/proc/{process}/io").FirstOrDefault(line => line.StartsWith("write_bytes:"));
-            return line is null ? null : long.Parse(line["write_bytes:".Length..].Trim(), CultureInfo.InvariantCulture);
+            var fields = File.ReadLines($"/proc/{process}/io").Select(line => line.Split(':')).ToDictionary(
+                field => field[0], field => long.Parse(field[1].Trim(), CultureInfo.InvariantCulture));
+            return fields["write_bytes"] - fields["cancelled_write_bytes"];
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
