@@ -55,6 +55,9 @@ internal static class Hoard
         var server = database is null ? null : HostWatch.Parent((int)Query(database, "SELECT pg_backend_pid()")!);
         var players = await Fill(argument, workloads.Max(workload => workload.Players));
 
+        // The server would tidy and study the filled table by itself, in the middle of some workload, and plan reads anew.
+        _ = database is null ? null : Query(database, "VACUUM (ANALYZE)");
+
         var missed = new List<string>();
         foreach (var workload in workloads)
         {
