@@ -18,6 +18,14 @@ internal static class Report
 
         // Resident memory moves by a few megabytes as the collector and the allocator trim and grow their pools.
         ["hour_growth_mb"] = 8,
+
+        // A record host under players who try to make it hold too much, and another player's small writes meanwhile.
+        ["host_peak_mb"] = 800,
+        ["honest_write_p99_ms"] = 100,
+        ["honest_failed_writes"] = 0,
+
+        // What a host writes to disk in 30 s for a player whose every batch writes one value and reads the whole record.
+        ["write_read_disk_mb"] = 200,
     };
 
     public static void Line(string name, double value) => Console.WriteLine($"{name}: {Show(value)}");

@@ -1,142 +1,195 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Net.WebSockets;
-using Bodrik.Services;
+using Npgsql;
 
 namespace Bodrik.Bench;
 
 /// <summary>
-/// One signed-in player who tries to make a host hold too much: a record at its size limit, read whole twice a batch on
-/// many sockets with one token, while another player saves. It talks to a host on this machine, and stops by count and time.
+/// Players who try to make a host hold too much, against records at their size limit, while an honest player makes small
+/// writes. Each workload gets a host of its own on the same filled store, on this machine, and stops by count and time,
+/// or at once if the host passes <see cref="HostWatch.StopBytes"/>.
 /// </summary>
 internal static class Hoard
 {
     public const string Command = "host-hoard";
 
-    private const int Sockets = 60;
-    private const int RoundsPerSocket = 500;
-    private const int LeavesPerBatch = 400;
+    private static readonly string[] Stores = ["sqlite", "postgres"];
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Rest = TimeSpan.FromSeconds(5);
-    private static readonly TimeSpan SavePause = TimeSpan.FromMilliseconds(50);
 
-    /// <summary>Gives 0 once measured, and 2 without the store asked for.</summary>
-    /// <param name="reconnect">Whether a socket that the host ends is opened again, as a stubborn hoarder would.</param>
-    public static async Task<int> Run(string store, bool reconnect)
+    /// <summary>Gives 0 if every workload keeps the bounds, 1 if one does not, and 2 for a store or workload it does not know.</summary>
+    public static async Task<int> Run(string store, string[] names)
     {
-        if (store == "postgres" && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Postgres.Variable)))
+        var workloads = names.Length == 0 ? Workload.All : [.. Workload.All.Where(workload => names.Contains(workload.Name))];
+        if (!Stores.Contains(store) || workloads.Length != names.Distinct().Count() && names.Length > 0)
         {
-            Console.Error.WriteLine($"This needs a PostgreSQL connection string in {Postgres.Variable}.");
+            var known = string.Join(" | ", Workload.All.Select(workload => workload.Name));
+            Console.Error.WriteLine($"Usage: {Command} sqlite|postgres [{known}]...");
             return 2;
         }
 
+        using var cluster = store == "postgres" && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Postgres.Variable))
+            ? HostBench.StartCluster()
+            : null;
+        try
+        {
+            if (store == "postgres" && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Postgres.Variable)))
+            {
+                Console.Error.WriteLine($"This needs PostgreSQL: install it, or put a connection string in {Postgres.Variable}.");
+                return 2;
+            }
+
+            return await Measure(store, workloads);
+        }
+        finally
+        {
+            cluster?.StandardInput.Close();
+            cluster?.WaitForExit();
+        }
+    }
+
+    private static async Task<int> Measure(string store, Workload[] workloads)
+    {
         using var folder = new TempFolder();
         using var database = store == "postgres" ? new Postgres() : null;
-        using var host = new HostProcess(database?.HostArgument ?? $"--data={folder.Path}").Start();
-        using var hoarder = await RawClient.SignIn(host.Address);
-        await Fill(hoarder);
-        using var other = await RawClient.SignIn(host.Address);
-        await other.Send(1, [.. RecordLayout.All.Select(key => other.Set(key.Name, 0))]);
-        Report.Line("host_start_mb", host.MemoryBytes >> 20);
+        var argument = database?.HostArgument ?? $"--data={folder.Path}";
+        var server = database is null ? null : HostWatch.Parent((int)Query(database, "SELECT pg_backend_pid()")!);
+        var players = await Fill(argument, workloads.Max(workload => workload.Players));
 
-        // The same saves first with nobody else about, to tell the attack from a busy machine.
-        var quiet = await Save(other, 2, Task.Delay(Rest));
-        Report.Line("other_write_p99_quiet_ms", Report.Percentile(quiet, 0.99));
+        // The server would tidy and study the filled table by itself, in the middle of some workload, and plan reads anew.
+        _ = database is null ? null : Query(database, "VACUUM (ANALYZE)");
 
-        var attack = Stopwatch.StartNew();
-        var hoarders = Task.WhenAll(Enumerable.Range(0, Sockets)
-            .Select(_ => Task.Run(() => Read(host.Address, hoarder.Admission, attack, reconnect))));
-        var saves = await Save(other, 2 + quiet.Count, hoarders);
-        var rounds = await hoarders;
-        Report.Line("attack_s", attack.Elapsed.TotalSeconds);
-        Report.Line("whole_replies", rounds.Sum(round => round.Replies));
-        Report.Line("refused", rounds.Sum(round => round.Refusals));
-        Report.Line("sockets_ended", rounds.Sum(round => round.Ends));
-        Report.Line("reply_mb", rounds.Max(round => round.LargestReply) / (double)(1 << 20));
-        Report.Line("host_peak_mb", host.PeakMemoryBytes >> 20);
-        Report.Line("other_writes", saves.Count);
-        Report.Line("other_write_p50_ms", Report.Percentile(saves, 0.5));
-        Report.Line("other_write_p99_ms", Report.Percentile(saves, 0.99));
-        Report.Line("other_write_max_ms", Report.Percentile(saves, 1));
-        await Task.Delay(Rest);
-        Report.Line("host_after_mb", host.MemoryBytes >> 20);
-        return 0;
-    }
-
-    // Every value as long as the store takes, which makes a whole read some 4 MB.
-    private static async Task Fill(RawClient hoarder)
-    {
-        var value = $"\"{new string('x', RecordRules.MaxValueLength - 2)}\"";
-        var leaves = Enumerable.Range(0, RecordRules.MaxLeaves)
-            .Select(leaf => new Operation(OperationKind.Set, $"{hoarder.Node}/k{leaf}", value));
-        foreach (var (batch, part) in leaves.Chunk(LeavesPerBatch).Index())
+        var missed = new List<string>();
+        foreach (var workload in workloads)
         {
-            var reply = await hoarder.Send(batch + 1, part);
-            if (reply?.Error is { } refused)
+            // What the server still owes the disk from the fill or the workload before is written now, outside the measure.
+            _ = database is null ? null : Query(database, "CHECKPOINT");
+            Console.WriteLine();
+            Console.WriteLine($"{store} {workload.Name}: {workload.Says}");
+            if (await Measure(workload, argument, (database, server), players) != 0)
             {
-                throw new InvalidOperationException(refused);
+                missed.Add($"{store} {workload.Name}");
             }
         }
+
+        // The attackers count what they read and drop it, so the bench itself stays small.
+        Console.WriteLine();
+        Report.Line("bench_peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
+        Console.WriteLine(missed.Count == 0 ? "Every workload kept its bounds." : $"FAILED: {string.Join(", ", missed)}");
+        return missed.Count == 0 ? 0 : 1;
     }
 
-    private static async Task<Rounds> Read(string host, Admission admission, Stopwatch attack, bool reconnect)
+    private static async Task<Hoarder[]> Fill(string argument, int count)
     {
-        var rounds = new Rounds();
-        RawClient? socket = null;
-        for (var round = 0; round < RoundsPerSocket && attack.Elapsed < Limit && (reconnect || rounds.Ends == 0); round++)
+        using var host = new HostProcess(argument).Start();
+        var filling = Stopwatch.StartNew();
+        var players = await FullRecords.Fill(host.Address, count);
+        Report.Line("filled_records", players.Length);
+        Report.Line("fill_s", filling.Elapsed.TotalSeconds);
+
+        using var socket = await HoardSocket.Open(host.Address, players[0].Admission, default);
+        var whole = HoardSocket.Serialize(0, new Services.Operation(Services.OperationKind.Get, players[0].Node));
+        foreach (var (name, ask) in new[] { ("whole_read_mb", whole), ("largest_answer_mb", Attack.LargestAsk(players[0])) })
         {
-            try
+            if (await socket.Call(ask, default) is not { IsResults: true } answer)
             {
-                socket ??= await new RawClient(host, admission).Connect();
-                var whole = new Operation(OperationKind.Get, socket.Node);
-                switch (await socket.Send(0, whole, whole))
-                {
-                    case { Results: { } results }:
-                        rounds.Replies++;
-                        rounds.LargestReply = Math.Max(rounds.LargestReply, results.Sum(result => (long?)result?.Length ?? 0));
-                        continue;
-                    case { Error: not null }:
-                        rounds.Refusals++;
-                        continue;
-                }
-            }
-            catch (Exception failure) when (failure is WebSocketException or IOException or OperationCanceledException)
-            {
-                // The socket could not be opened.
+                throw new InvalidOperationException("The host would not answer a full record's read.");
             }
 
-            // The host ended this socket: a greedy player opens another.
-            rounds.Ends++;
-            socket?.Dispose();
-            socket = null;
+            Report.Line(name, answer.Bytes / (double)(1 << 20));
         }
 
-        socket?.Dispose();
-        return rounds;
+        // Ended in order, the host leaves nothing of the fill for the next one to write.
+        host.Terminate();
+        return players;
     }
 
-    private static async Task<ConcurrentQueue<double>> Save(RawClient other, long sequence, Task attack)
+    /// <param name="store">On PostgreSQL, the database and its server's first process.</param>
+    private static async Task<int> Measure(
+        Workload workload, string argument, (Postgres? Database, int? Process) store, Hoarder[] players)
     {
-        var saves = new ConcurrentQueue<double>();
-        for (; !attack.IsCompleted; sequence++)
+        var server = store.Process;
+        using var host = new HostProcess(argument).Start();
+        using var watch = new HostWatch(host.Id, server);
+        Report.Line("host_start_mb", watch.HostBytes >> 20);
+
+        // The same writes first with nobody else about, to tell the attack from a busy machine.
+        using var honest = await HonestPlayer.Join(host.Address);
+        var quiet = await honest.Play(Task.Delay(Rest), watch.Passed);
+
+        var before = watch.Written;
+        var spilled = TempBytes(store.Database);
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(watch.Passed);
+        stop.CancelAfter(Limit);
+        var attack = new Attack(host.Address, players[..workload.Players], stop.Token);
+        var clock = Stopwatch.StartNew();
+        var attacking = workload.Run(attack);
+        var writes = await honest.Play(attacking, watch.Passed);
+        var atEnd = watch.HostBytes;
+        await attacking;
+        var seconds = clock.Elapsed.TotalSeconds;
+        var written = watch.Written;
+        honest.Dispose();
+        var after = double.NaN;
+        if (watch.Stop is { } passed)
         {
-            var sent = Stopwatch.GetTimestamp();
-            var reply = await other.Send(sequence, other.Stamp(RecordLayout.RefTime), other.Get(RecordLayout.RefTime));
-            saves.Enqueue(reply?.Results is null ? double.PositiveInfinity : Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
-            await Task.Delay(SavePause);
+            Console.WriteLine($"STOPPED: {passed} {seconds:0.#} s into the attack; its sockets were closed and the host killed.");
+        }
+        else
+        {
+            await Task.Delay(Rest);
+            after = watch.HostBytes >> 20;
+            host.Terminate();
         }
 
-        return saves;
+        Report.Line("attack_s", seconds);
+        attack.Print();
+        Report.Line("host_end_of_attack_mb", atEnd >> 20);
+        Report.Line("host_after_mb", after);
+        if (server is not null)
+        {
+            Report.Line("server_peak_mb", watch.ServerPeakBytes >> 20);
+        }
+
+        Report.Line("honest_quiet_p50_ms", Report.Percentile(quiet.Milliseconds, 0.5));
+        Report.Line("honest_quiet_p99_ms", Report.Percentile(quiet.Milliseconds, 0.99));
+        Report.Line("honest_quiet_failed", quiet.Failed);
+        Report.Line("honest_writes", writes.Milliseconds.Count);
+        Report.Line("honest_write_p50_ms", Report.Percentile(writes.Milliseconds, 0.5));
+        Report.Line("honest_write_max_ms", Report.Percentile(writes.Milliseconds, 1));
+        var (hostWritten, serverWritten) = (written.Host - before.Host, written.Server - before.Server);
+        Report.Line("host_disk_mb", hostWritten / (double)(1 << 20));
+        if (server is not null)
+        {
+            Report.Line("server_disk_mb", serverWritten / (double)(1 << 20));
+        }
+
+        // The server counts a connection's temporary files once it ends, as the host's have now or soon after.
+        if (store.Database is not null)
+        {
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            Report.Line("server_temp_file_mb", (TempBytes(store.Database) - spilled) / (double)(1 << 20));
+        }
+
+        (string, double)[] figures =
+        [
+            ("host_peak_mb", watch.HostPeakBytes >> 20),
+            ("honest_write_p99_ms", Report.Percentile(writes.Milliseconds, 0.99)),
+            ("honest_failed_writes", writes.Failed + quiet.Failed),
+        ];
+        return Report.Verdict(
+            Console.Out,
+            workload.BoundsDisk ? [.. figures, ("write_read_disk_mb", (hostWritten + serverWritten) / (double)(1 << 20))] : figures);
     }
 
-    private sealed class Rounds
+    /// <summary>What the server has written to temporary files for sorts and the like, on all connections so far.</summary>
+    private static long TempBytes(Postgres? database) => database is null
+        ? 0
+        : Convert.ToInt64(Query(database, "SELECT temp_bytes FROM pg_stat_database WHERE datname = current_database()"));
+
+    private static object? Query(Postgres database, string statement)
     {
-        public int Replies { get; set; }
-
-        public int Refusals { get; set; }
-
-        public int Ends { get; set; }
-
-        public long LargestReply { get; set; }
+        using var source = NpgsqlDataSource.Create($"{database.ConnectionString};Pooling=false");
+        using var command = source.CreateCommand(statement);
+        return command.ExecuteScalar();
     }
 }

@@ -54,7 +54,7 @@ internal static class HostBench
     }
 
     // The shell holds the cluster until its input closes, so the cluster goes even if the bench is killed.
-    private static Process? StartCluster()
+    internal static Process? StartCluster()
     {
         if (OperatingSystem.IsWindows())
         {

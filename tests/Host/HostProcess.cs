@@ -23,6 +23,8 @@ public sealed class HostProcess : IDisposable
     /// <summary>The lines of both output streams so far.</summary>
     public string[] Output => [.. output];
 
+    public int Id => process!.Id;
+
     public long MemoryBytes => Process.GetProcessById(process!.Id).WorkingSet64;
 
     /// <summary>The most memory that the program has held at once since it started.</summary>
