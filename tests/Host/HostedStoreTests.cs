@@ -1,6 +1,7 @@
 using System.Data.Common;
 using System.Diagnostics;
 using System.Net;
+using System.Net.WebSockets;
 using System.Text.Json;
 using Bodrik.Services;
 using Microsoft.Data.Sqlite;
@@ -85,7 +86,8 @@ public abstract class HostedStoreTests(bool onPostgres) : StoreTests, IDisposabl
             Assert.NotNull((await client.Send(message))!.Error);
         }
 
-        Assert.Equal(Wire.TooLarge, (await client.Send(start + new string(' ', Wire.MaxBatchBytes) + "]}"))!.Error);
+        Assert.Null(await client.Send(start + new string(' ', Wire.MaxBatchBytes) + "]}"));
+        Assert.Equal((WebSocketCloseStatus.MessageTooBig, Wire.TooLarge), client.Closing);
         using var again = await new RawClient(Host.Address, client.Admission).Connect();
         Assert.Null(await again.ReadRecord());
         Assert.Null((await again.Send(start + "]}"))!.Error);
