@@ -10,15 +10,19 @@ namespace Bodrik.Host;
 /// </summary>
 internal static class AnswerSender
 {
-    public const int PieceBytes = 64 << 10;
+    // Pieces stay clear of the large object heap, which only a full collection gives back.
+    public const int PieceBytes = 32 << 10;
 
     /// <summary>What a socket holds of an answer on its way, here and in the server's own buffer.</summary>
-    public const int BufferBytes = 3 * PieceBytes;
+    public const int BufferBytes = PieceBytes + (6 * SliceLetters) + ServerBufferBytes;
 
     public static readonly TimeSpan StallLimit = TimeSpan.FromSeconds(5);
 
     // Text goes to the writer in slices, each of which it escapes into the piece.
-    private const int SliceLetters = 8 << 10;
+    private const int SliceLetters = 2 << 10;
+
+    // What Kestrel holds of a response before a send waits for the network.
+    private const int ServerBufferBytes = 64 << 10;
 
     /// <summary>The memory that the reply's texts hold, with what is needed to send them.</summary>
     public static long Bytes(Reply reply) =>
@@ -27,7 +31,8 @@ internal static class AnswerSender
     /// <exception cref="OperationCanceledException">The reader stopped, or the socket was ended.</exception>
     public static async Task Send(WebSocket socket, Reply reply, CancellationToken ended)
     {
-        var piece = new ArrayBufferWriter<byte>(PieceBytes + (6 * SliceLetters) + 64);
+        var length = 64 + (reply.Error?.Length ?? 0) + (reply.Results ?? []).Sum(result => 8L + (6L * (result?.Length ?? 0)));
+        var piece = new ArrayBufferWriter<byte>((int)Math.Min(length, PieceBytes + (6 * SliceLetters) + 64));
         await using var json = new Utf8JsonWriter(piece);
         json.WriteStartObject();
         if (reply.Results is { } results)

@@ -9,6 +9,8 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
     // Two strings and their places in a list and in the tree, beside their letters.
     private const int LeafBytes = 100;
 
+    private const int FewLeaves = 400;
+
     /// <summary>
     /// The most memory that the batch's answer can hold while it is built and sent: the rows that it reads and the texts of
     /// its reads. A batch that writes only answers with a few bytes; the rows that it reads are bounded by the connections.
@@ -24,7 +26,11 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
             return AnswerSender.BufferBytes + (16L * operations.Length);
         }
 
-        var (leaves, pathLetters, jsonLetters) = await database.Run(sql => RecordTable.Measure(sql, operations));
+        // Most batches concern a few leaves, which are counted at once; a larger node is counted behind other work.
+        var few = await database.Run(sql => RecordTable.Measure(sql, operations, FewLeaves + 1));
+        var (leaves, pathLetters, jsonLetters) = few.Leaves <= FewLeaves
+            ? few
+            : await database.Run(sql => RecordTable.Measure(sql, operations, long.MaxValue), isLarge: true);
 
         // A leaf is in the answer once for each read of it or of a node above it. Those that the batch writes itself are in it.
         var written = operations.Sum(operation => (long)operation.Path.Length + (operation.Json?.Length ?? 16));
@@ -35,15 +41,21 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
 
     /// <summary>Null if the player has signed in again since, which ends this session.</summary>
     /// <exception cref="RefusedException">Nothing of the batch was stored.</exception>
-    public async Task<Reply?> Apply(Session session, Batch batch)
+    /// <param name="isLarge">Whether its answer is large, so that other work may go first.</param>
+    public async Task<Reply?> Apply(Session session, Batch batch, bool isLarge)
     {
         var node = CheckReach(session, batch.Operations);
         return batch.Operations.Any(operation => operation.IsWrite)
-            ? await database.Transact(async sql =>
-                await Claim(sql, session, batch) ? await Write(sql, session, batch, node) : await Repeat(sql, session, batch))
-            : await database.Run(async sql => await IsCurrent(sql, session)
-                ? new Reply((await RecordTable.Apply(sql, batch.Operations, clock)).Results)
-                : null);
+            ? await database.Transact(
+                async sql => await Claim(sql, session, batch)
+                    ? await Write(sql, session, batch, node)
+                    : await Repeat(sql, session, batch),
+                isLarge)
+            : await database.Run(
+                async sql => await IsCurrent(sql, session)
+                    ? new Reply((await RecordTable.Apply(sql, batch.Operations, clock)).Results)
+                    : null,
+                isLarge);
     }
 
     private static string CheckReach(Session session, Operation[] operations)

@@ -85,8 +85,9 @@ internal sealed class RecordSocket(
             var batch = message.IsText
                 ? JsonSerializer.Deserialize(message.Bytes.Span, WireJson.Default.Batch) ?? throw new JsonException()
                 : throw new JsonException();
-            lease = await budget.Take(await records.Estimate(session, batch), ended);
-            var reply = await records.Apply(session, batch);
+            var estimate = await records.Estimate(session, batch);
+            lease = await budget.Take(estimate, ended);
+            var reply = await records.Apply(session, batch, isLarge: estimate > AnswerBudget.SmallBytes);
             lease.Resize(reply is null ? 0 : AnswerSender.Bytes(reply));
             (var kept, lease) = (lease, null);
             return new Answered(reply, kept);

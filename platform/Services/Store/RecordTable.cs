@@ -70,8 +70,12 @@ public static class RecordTable
         return Run(tree, operations, then);
     }
 
-    /// <summary>How many leaves, and letters of paths and of values, the node that a batch concerns holds.</summary>
-    public static async Task<(long Leaves, long PathLetters, long JsonLetters)> Measure(SqlSession sql, Operation[] operations)
+    /// <summary>
+    /// How many leaves, and letters of paths and of values, the node that a batch concerns holds, counting no more than
+    /// the number of leaves given.
+    /// </summary>
+    public static async Task<(long Leaves, long PathLetters, long JsonLetters)> Measure(
+        SqlSession sql, Operation[] operations, long leavesAtMost)
     {
         RecordRules.Check(operations);
         if (operations.Length == 0)
@@ -82,17 +86,20 @@ public static class RecordTable
         var node = CommonNode(operations);
         return (await sql.Query(
             row => (row.GetInt64(0), row.GetInt64(1), row.GetInt64(2)),
-            $"SELECT count(*), coalesce(sum(length(path)), 0), coalesce(sum(length(json)), 0) FROM record WHERE {WithinNode}",
+            "SELECT count(*), coalesce(sum(length(path)), 0), coalesce(sum(length(json)), 0) " +
+            $"FROM (SELECT path, json FROM record WHERE {WithinNode} LIMIT @p2) AS node",
             node,
-            End(node)))[0];
+            End(node),
+            leavesAtMost))[0];
     }
 
     public static async Task<long> CountLeaves(SqlSession sql, string node) =>
         (await sql.Query(row => row.GetInt64(0), $"SELECT count(*) FROM record WHERE {WithinNode}", node, End(node)))[0];
 
+    // In no order: PostgreSQL would sort a whole record on disk, the tree sorts it in memory.
     private static Task<List<KeyValuePair<string, string>>> Read(SqlSession sql, string node) => sql.Query(
         row => KeyValuePair.Create(row.GetString(0), row.GetString(1)),
-        $"SELECT path, json FROM record WHERE {WithinNode} ORDER BY path",
+        $"SELECT path, json FROM record WHERE {WithinNode}",
         node,
         End(node));
 

@@ -7,6 +7,9 @@ internal sealed class RecordTree
 
     public RecordTree(List<KeyValuePair<string, string>> rows)
     {
+        // In order, each leaf goes at the end.
+        rows.Sort((one, other) => string.CompareOrdinal(one.Key, other.Key));
+        leaves.Capacity = rows.Count;
         foreach (var (path, json) in rows)
         {
             leaves.Add(path, json);
