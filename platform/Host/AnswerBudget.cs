@@ -10,7 +10,7 @@ internal sealed class AnswerBudget
     public const long SmallBytes = 1 << 20;
 
     public const string SettingKey = "Host:AnswerMemoryMB";
-    public const int DefaultMegabytes = 256;
+    public const int DefaultMegabytes = 128;
 
     private readonly Lock gate = new();
     private readonly LinkedList<Waiter> small = [];
