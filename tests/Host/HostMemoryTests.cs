@@ -23,8 +23,9 @@ public sealed class HostMemoryTests
         var whole = new Operation(OperationKind.Get, stalling.Node);
         Assert.Contains("more than", (await stalling.Send(0, whole, whole, whole))!.Error);
 
+        // Its answer is built and held by the time another asks.
         await stalling.Ask(0, whole, whole);
-        await Task.Delay(TimeSpan.FromSeconds(1));
+        await Task.Delay(TimeSpan.FromSeconds(2));
         var waited = Stopwatch.StartNew();
         var read = waiting.Send(0, new Operation(OperationKind.Get, waiting.Node));
         var save = Stopwatch.StartNew();
