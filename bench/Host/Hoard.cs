@@ -55,6 +55,9 @@ internal static class Hoard
         var server = database is null ? null : HostWatch.Parent((int)Query(database, "SELECT pg_backend_pid()")!);
         var players = await Fill(argument, workloads.Max(workload => workload.Players));
 
+        // The server would tidy and study the filled table by itself, in the middle of some workload, and plan reads anew.
+        _ = database is null ? null : Query(database, "VACUUM (ANALYZE)");
+
         var missed = new List<string>();
         foreach (var workload in workloads)
         {
@@ -62,13 +65,15 @@ internal static class Hoard
             _ = database is null ? null : Query(database, "CHECKPOINT");
             Console.WriteLine();
             Console.WriteLine($"{store} {workload.Name}: {workload.Says}");
-            if (await Measure(workload, argument, server, players) != 0)
+            if (await Measure(workload, argument, (database, server), players) != 0)
             {
                 missed.Add($"{store} {workload.Name}");
             }
         }
 
+        // The attackers count what they read and drop it, so the bench itself stays small.
         Console.WriteLine();
+        Report.Line("bench_peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
         Console.WriteLine(missed.Count == 0 ? "Every workload kept its bounds." : $"FAILED: {string.Join(", ", missed)}");
         return missed.Count == 0 ? 0 : 1;
     }
@@ -98,8 +103,11 @@ internal static class Hoard
         return players;
     }
 
-    private static async Task<int> Measure(Workload workload, string argument, int? server, Hoarder[] players)
+    /// <param name="store">On PostgreSQL, the database and its server's first process.</param>
+    private static async Task<int> Measure(
+        Workload workload, string argument, (Postgres? Database, int? Process) store, Hoarder[] players)
     {
+        var server = store.Process;
         using var host = new HostProcess(argument).Start();
         using var watch = new HostWatch(host.Id, server);
         Report.Line("host_start_mb", watch.HostBytes >> 20);
@@ -109,9 +117,10 @@ internal static class Hoard
         var quiet = await honest.Play(Task.Delay(Rest), watch.Passed);
 
         var before = watch.Written;
+        var spilled = TempBytes(store.Database);
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(watch.Passed);
         stop.CancelAfter(Limit);
-        var attack = new Attack(host.Address, players, stop.Token);
+        var attack = new Attack(host.Address, players[..workload.Players], stop.Token);
         var clock = Stopwatch.StartNew();
         var attacking = workload.Run(attack);
         var writes = await honest.Play(attacking, watch.Passed);
@@ -133,16 +142,7 @@ internal static class Hoard
         }
 
         Report.Line("attack_s", seconds);
-        Report.Line("answers", attack.Answers);
-        Report.Line("answer_mb", attack.AnswerBytes / (double)(1 << 20));
-        Report.Line("largest_answer_mb", attack.Largest / (double)(1 << 20));
-        Report.Line("refused", attack.Refusals);
-        Report.Line("sockets_ended", attack.Ends);
-        if (workload.Name == "stalled")
-        {
-            Report.Line("stalled_sockets_held", attack.Held);
-        }
-
+        attack.Print();
         Report.Line("host_end_of_attack_mb", atEnd >> 20);
         Report.Line("host_after_mb", after);
         if (server is not null)
@@ -163,6 +163,13 @@ internal static class Hoard
             Report.Line("server_disk_mb", serverWritten / (double)(1 << 20));
         }
 
+        // The server counts a connection's temporary files once it ends, as the host's have now or soon after.
+        if (store.Database is not null)
+        {
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            Report.Line("server_temp_file_mb", (TempBytes(store.Database) - spilled) / (double)(1 << 20));
+        }
+
         (string, double)[] figures =
         [
             ("host_peak_mb", watch.HostPeakBytes >> 20),
@@ -171,8 +178,13 @@ internal static class Hoard
         ];
         return Report.Verdict(
             Console.Out,
-            workload.Name == "write-read" ? [.. figures, ("write_read_disk_mb", (hostWritten + serverWritten) / (double)(1 << 20))] : figures);
+            workload.BoundsDisk ? [.. figures, ("write_read_disk_mb", (hostWritten + serverWritten) / (double)(1 << 20))] : figures);
     }
+
+    /// <summary>What the server has written to temporary files for sorts and the like, on all connections so far.</summary>
+    private static long TempBytes(Postgres? database) => database is null
+        ? 0
+        : Convert.ToInt64(Query(database, "SELECT temp_bytes FROM pg_stat_database WHERE datname = current_database()"));
 
     private static object? Query(Postgres database, string statement)
     {

@@ -7,8 +7,8 @@ namespace Bodrik.Bench;
 /// <summary>A player with an ordinary record who makes small writes, as the game's clock and saves do, and times them.</summary>
 internal sealed class HonestPlayer : IDisposable
 {
-    /// <summary>A write that is not acknowledged by then has failed, as the game would take it.</summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+    /// <summary>As long as the game waits for an answer: a write not acknowledged by then has failed, as the game takes it.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
 
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(50);
 

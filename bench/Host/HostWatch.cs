@@ -23,6 +23,7 @@ internal sealed class HostWatch : IDisposable
     private readonly Dictionary<int, (long First, long Last)> serverWrites = [];
     private readonly Thread sampler;
     private volatile bool done;
+    private long hostWritten;
 
     /// <param name="server">The database server's first process, whose children are its other processes; null on SQLite.</param>
     public HostWatch(int host, int? server, long stopBytes = StopBytes)
@@ -52,7 +53,8 @@ internal sealed class HostWatch : IDisposable
         {
             lock (serverWrites)
             {
-                return (ReadWriteBytes(host) ?? 0, serverWrites.Values.Sum(writes => writes.Last - writes.First));
+                // A host that has been killed counts with what it had written at the last sample.
+                return (ReadWriteBytes(host) ?? hostWritten, serverWrites.Values.Sum(writes => writes.Last - writes.First));
             }
         }
     }
@@ -78,12 +80,17 @@ internal sealed class HostWatch : IDisposable
         }
     }
 
+    /// <summary>
+    /// What the process has written towards the disk, less what it removed again before it got there, such as a temporary
+    /// file deleted while still in memory; null once the process has gone.
+    /// </summary>
     private static long? ReadWriteBytes(int process)
     {
         try
         {
-            var line = File.ReadLines($"/proc/{process}/io").FirstOrDefault(line => line.StartsWith("write_bytes:"));
-            return line is null ? null : long.Parse(line["write_bytes:".Length..].Trim(), CultureInfo.InvariantCulture);
+            var fields = File.ReadLines($"/proc/{process}/io").Select(line => line.Split(':')).ToDictionary(
+                field => field[0], field => long.Parse(field[1].Trim(), CultureInfo.InvariantCulture));
+            return fields["write_bytes"] - fields["cancelled_write_bytes"];
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -138,6 +145,11 @@ internal sealed class HostWatch : IDisposable
             HostBytes = resident;
             HostPeakBytes = Math.Max(HostPeakBytes, resident);
             Check("the host", resident);
+        }
+
+        if (ReadWriteBytes(host) is { } bytesWritten)
+        {
+            hostWritten = bytesWritten;
         }
 
         if (server is { } first && sample % ServerEvery == 0)

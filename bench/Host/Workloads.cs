@@ -4,7 +4,8 @@ using Bodrik.Services;
 namespace Bodrik.Bench;
 
 /// <summary>One way of making a host hold too much, with the players that it takes.</summary>
-internal sealed record Workload(string Name, string Says, int Players, Func<Attack, Task> Run)
+/// <param name="BoundsDisk">Whether what the host writes to disk meanwhile is held to a bound.</param>
+internal sealed record Workload(string Name, string Says, int Players, Func<Attack, Task> Run, bool BoundsDisk = false)
 {
     public static readonly Workload[] All =
     [
@@ -12,7 +13,7 @@ internal sealed record Workload(string Name, string Says, int Players, Func<Atta
         new("readers", "60 players, one socket each, reading the whole record over and over", 60, Readers),
         new("crowd", "150 players, one socket each, reading the whole record over and over", 150, Readers),
         new("stalled", "20 players who ask for the largest answer and never read it", 20, attack => attack.Each(20, attack.Stall)),
-        new("write-read", "1 player whose every batch writes one value and reads the whole record", 1, attack => attack.WriteRead()),
+        new("write-read", "1 player whose every batch writes one value and reads the whole record", 1, attack => attack.WriteRead(), true),
         new("reconnect", "1 player reading whole on 60 sockets, opening each ended one again", 1, attack =>
             attack.Each(60, _ => attack.ReadWhole(0, reconnect: true))),
     ];
@@ -31,24 +32,27 @@ internal sealed class Attack(string host, Hoarder[] players, CancellationToken s
     private long largest;
     private int refusals;
     private int ends;
+    private int stalls;
     private int held;
 
     public Hoarder[] Players => players;
 
-    public long Answers => answers;
-
-    public long AnswerBytes => answerBytes;
-
-    public long Largest => largest;
-
-    /// <summary>Batches that the host answered with a refusal.</summary>
-    public int Refusals => refusals;
-
-    /// <summary>Sockets that the host ended, or that could not be opened.</summary>
-    public int Ends => ends;
-
-    /// <summary>Stalled sockets that the host still held open, unanswered, when the attack ended.</summary>
-    public int Held => held;
+    /// <summary>
+    /// The answers read and their size; the batches refused; the sockets that the host ended or that could not be opened;
+    /// and of the stalled sockets, those that the host still held open when the attack ended.
+    /// </summary>
+    public void Print()
+    {
+        Report.Line("answers", answers);
+        Report.Line("answer_mb", answerBytes / (double)(1 << 20));
+        Report.Line("largest_answer_mb", largest / (double)(1 << 20));
+        Report.Line("refused", refusals);
+        Report.Line("sockets_ended", ends);
+        if (stalls > 0)
+        {
+            Report.Line("stalled_sockets_held", held);
+        }
+    }
 
     /// <summary>A batch that asks for as much as a batch may: the whole record, and values of it up to the read limit.</summary>
     public static byte[] LargestAsk(Hoarder player)
@@ -79,6 +83,7 @@ internal sealed class Attack(string host, Hoarder[] players, CancellationToken s
     /// <summary>Asks once and reads nothing until the attack ends; then reads on, to tell whether the host had let go.</summary>
     public async Task Stall(int player)
     {
+        Interlocked.Increment(ref stalls);
         try
         {
             using var socket = await HoardSocket.Open(host, players[player].Admission, stop);
