@@ -41,7 +41,8 @@ internal sealed class PostgresDatabase(string connectionString) : SqlDatabase
         }
     }
 
-    protected override async Task<T> Connect<T>(Func<DbConnection, Task<T>> work)
+    // The pool has room for large work beside the rest, whose share of memory bounds it.
+    protected override async Task<T> Connect<T>(Func<DbConnection, Task<T>> work, bool isLarge)
     {
         await using var connection = await source.OpenConnectionAsync();
         return await work(connection);

@@ -26,6 +26,7 @@ public static class RecordHost
             .AddSingleton<Accounts>()
             .AddSingleton<PlayerRecords>()
             .AddSingleton<PlayerSockets>()
+            .AddSingleton(AnswerBudgetOf(builder.Configuration))
             .AddSingleton<RecordSocket>()
             .AddSingleton<Health>();
 
@@ -65,6 +66,16 @@ public static class RecordHost
             throw new StartupException($"{failure.Message} {Usage}");
         }
     }
+
+    // Below what a read of a whole record needs, such reads are refused and the rest still served.
+    private static AnswerBudget AnswerBudgetOf(IConfiguration configuration) =>
+        configuration[AnswerBudget.SettingKey] switch
+        {
+            null => new AnswerBudget((long)AnswerBudget.DefaultMegabytes << 20),
+            var setting when int.TryParse(setting, out var megabytes) && megabytes > 0 => new AnswerBudget((long)megabytes << 20),
+            var setting => throw new StartupException(
+                $"{AnswerBudget.SettingKey} is {setting}: give the memory for answers as a whole number of megabytes."),
+        };
 
     private static async Task<SqlDatabase> OpenDatabase(IConfiguration configuration)
     {

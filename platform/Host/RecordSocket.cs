@@ -8,11 +8,14 @@ namespace Bodrik.Host;
 
 /// <summary>A player's WebSocket: a batch comes in, its reply goes out. Hanging up makes the game send it again.</summary>
 internal sealed class RecordSocket(
-    PlayerRecords records, PlayerSockets sockets, IHostApplicationLifetime lifetime, ILogger<RecordSocket> log)
+    PlayerRecords records,
+    PlayerSockets sockets,
+    AnswerBudget budget,
+    IHostApplicationLifetime lifetime,
+    ILogger<RecordSocket> log)
 {
     // Longer than the autosave's interval. A game that was merely quiet connects again unnoticed.
     private static readonly TimeSpan IdleLimit = TimeSpan.FromMinutes(2);
-    private static readonly TimeSpan SendLimit = TimeSpan.FromSeconds(30);
 
     public async Task Serve(WebSocket socket, Session session)
     {
@@ -31,16 +34,9 @@ internal sealed class RecordSocket(
         }
         catch (Exception failure) when (failure is WebSocketException or OperationCanceledException)
         {
-            // The player has gone, has connected anew, or the host is stopping. Whatever was not answered will come again.
+            // The player has gone, has connected anew, has stopped reading, or the host is stopping. Whatever was not
+            // answered will come again.
         }
-    }
-
-    private static async Task Send(WebSocket socket, Reply reply, CancellationToken ended)
-    {
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(ended);
-        deadline.CancelAfter(SendLimit);
-        var message = JsonSerializer.SerializeToUtf8Bytes(reply, WireJson.Default.Reply);
-        await socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, deadline.Token);
     }
 
     private async Task<(WebSocketCloseStatus Status, string Reason)> Converse(
@@ -50,19 +46,20 @@ internal sealed class RecordSocket(
         {
             while (await Receive(socket, ended) is { } message)
             {
-                if (await Answer(message, session) is not { } reply)
+                using var answer = await Answer(message, session, ended);
+                if (answer.Reply is not { } reply)
                 {
                     return (WebSocketCloseStatus.PolicyViolation, "The player has signed in somewhere else.");
                 }
 
-                await Send(socket, reply, ended);
+                await AnswerSender.Send(socket, reply, ended);
             }
 
             return (WebSocketCloseStatus.NormalClosure, "");
         }
         catch (RefusedException tooLarge)
         {
-            await Send(socket, new Reply(Error: tooLarge.Message), ended);
+            await AnswerSender.Send(socket, new Reply(Error: tooLarge.Message), ended);
             return (WebSocketCloseStatus.MessageTooBig, tooLarge.Message);
         }
         catch (DbException failure)
@@ -72,27 +69,45 @@ internal sealed class RecordSocket(
         }
     }
 
-    private async Task<ReadOnlyMemory<byte>?> Receive(WebSocket socket, CancellationToken ended)
+    private async Task<Wire.Message?> Receive(WebSocket socket, CancellationToken ended)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(lifetime.ApplicationStopping, ended);
         deadline.CancelAfter(IdleLimit);
         return await Wire.Receive(socket, Wire.MaxBatchBytes, deadline.Token);
     }
 
-    private async Task<Reply?> Answer(ReadOnlyMemory<byte> message, Session session)
+    // The answer's share of the budget is taken before the batch runs, and held until the reply has gone.
+    private async Task<Answered> Answer(Wire.Message message, Session session, CancellationToken ended)
     {
+        AnswerBudget.Lease? lease = null;
         try
         {
-            var batch = JsonSerializer.Deserialize(message.Span, WireJson.Default.Batch) ?? throw new JsonException();
-            return await records.Apply(session, batch);
+            var batch = message.IsText
+                ? JsonSerializer.Deserialize(message.Bytes.Span, WireJson.Default.Batch) ?? throw new JsonException()
+                : throw new JsonException();
+            var estimate = await records.Estimate(session, batch);
+            lease = await budget.Take(estimate, ended);
+            var reply = await records.Apply(session, batch, isLarge: estimate > AnswerBudget.SmallBytes);
+            lease.Resize(reply is null ? 0 : AnswerSender.Bytes(reply));
+            (var kept, lease) = (lease, null);
+            return new Answered(reply, kept);
         }
         catch (JsonException)
         {
-            return new Reply(Error: "The message is not a batch in JSON.");
+            return new Answered(new Reply(Error: "The message is not a batch in JSON."), null);
         }
         catch (RefusedException refusal)
         {
-            return new Reply(Error: refusal.Message);
+            return new Answered(new Reply(Error: refusal.Message), null);
         }
+        finally
+        {
+            lease?.Dispose();
+        }
+    }
+
+    private sealed record Answered(Reply? Reply, AnswerBudget.Lease? Lease) : IDisposable
+    {
+        public void Dispose() => Lease?.Dispose();
     }
 }

@@ -1,6 +1,7 @@
 using System.Data.Common;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Logging;
 
 namespace Bodrik.Host;
@@ -10,6 +11,15 @@ internal static class Routes
 {
     public static void Map(WebApplication host)
     {
+        host.Use((context, next) =>
+        {
+            if (context.Features.Get<IHttpUpgradeFeature>() is { IsUpgradableRequest: true } upgrade)
+            {
+                context.Features.Set<IHttpUpgradeFeature>(new ClientFrames.Upgrade(upgrade, Wire.MaxBatchBytes));
+            }
+
+            return next(context);
+        });
         host.UseWebSockets();
         host.Use((context, next) => AnswerFailures(context, next, host.Logger));
         host.MapGet(Wire.HealthRoute, async (Health health) => await health.Check() ? Results.Text("ok") : Unavailable());

@@ -1,7 +1,11 @@
+using System.Data.Common;
 using System.Diagnostics;
 using System.Net;
+using System.Net.WebSockets;
 using System.Text.Json;
 using Bodrik.Services;
+using Microsoft.Data.Sqlite;
+using Npgsql;
 
 namespace Bodrik.Tests;
 
@@ -82,7 +86,8 @@ public abstract class HostedStoreTests(bool onPostgres) : StoreTests, IDisposabl
             Assert.NotNull((await client.Send(message))!.Error);
         }
 
-        Assert.Equal(Wire.TooLarge, (await client.Send(start + new string(' ', Wire.MaxBatchBytes) + "]}"))!.Error);
+        Assert.Null(await client.Send(start + new string(' ', Wire.MaxBatchBytes) + "]}"));
+        Assert.Equal((WebSocketCloseStatus.MessageTooBig, Wire.TooLarge), client.Closing);
         using var again = await new RawClient(Host.Address, client.Admission).Connect();
         Assert.Null(await again.ReadRecord());
         Assert.Null((await again.Send(start + "]}"))!.Error);
@@ -189,6 +194,30 @@ public abstract class HostedStoreTests(bool onPostgres) : StoreTests, IDisposabl
         Assert.True(player.Probe());
     }
 
+    [SkippableFact]
+    public async Task A_batch_sent_again_gets_the_same_answer_though_only_what_it_changed_was_kept()
+    {
+        using var first = await RawClient.SignIn(Host.Address);
+        var value = $"\"{new string('<', 1000)}\"";
+        await first.Send(1, [.. Enumerable.Range(0, 50).Select(leaf => first.Set($"k{leaf}", value)), first.Set("Upg", 1)]);
+        Operation[] batch = [first.Get("Upg"), first.Set("Upg", 2), first.Stamp("RefTime"), new(OperationKind.Get, first.Node),
+            first.Get("Upg")];
+        var answer = (await first.Send(2, batch))!.Results!;
+        Assert.Equal(("1", "2"), (answer[0], answer[4]));
+        Assert.Contains(value, answer[3]);
+        Host.Clock.Advance(TimeSpan.FromSeconds(5));
+
+        using var second = await new RawClient(Host.Address, first.Admission).Connect();
+        Assert.Equal(answer, (await second.Send(2, batch))!.Results);
+        Assert.InRange(await Outside<long>("SELECT length(last_reply) FROM player_session"), 1, 300);
+
+        // An older host kept the whole answer, and that is what the batch gets again.
+        await Outside<object>("UPDATE player_session SET last_reply = '{\"results\":[\"7\",null,null,null,\"8\"]}'");
+        using var third = await new RawClient(Host.Address, first.Admission).Connect();
+        Assert.Equal(new[] { "7", null, null, null, "8" }, (await third.Send(2, batch))!.Results);
+        Assert.Equal("2", (await third.Send(0, third.Get("Upg")))!.Results![0]);
+    }
+
     public void Dispose()
     {
         host?.Dispose();
@@ -199,6 +228,18 @@ public abstract class HostedStoreTests(bool onPostgres) : StoreTests, IDisposabl
     protected override TestServices NewPlayer() => new(Host.Address);
 
     protected override TestClock StoreClock(TestServices player) => Host.Clock;
+
+    // A statement on the host's database from outside, as another program would run it.
+    private async Task<T> Outside<T>(string statement)
+    {
+        using var connection = Database is { } postgres
+            ? (DbConnection)new NpgsqlConnection(postgres.ConnectionString)
+            : new SqliteConnection($"Data Source={Host.Folder.File("records.db")};Pooling=false");
+        await connection.OpenAsync();
+        using var command = connection.CreateCommand();
+        command.CommandText = statement;
+        return await command.ExecuteScalarAsync() is { } value and not DBNull ? (T)Convert.ChangeType(value, typeof(T)) : default!;
+    }
 
     private Task<(HttpStatusCode Status, string Body)> Call(string route, string? secret) =>
         RawClient.Call(Host.Address, route, secret);

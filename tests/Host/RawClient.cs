@@ -16,6 +16,9 @@ public sealed class RawClient(string host, Admission admission) : IDisposable
 
     public Admission Admission => admission;
 
+    /// <summary>How the host closed the socket, and why, once it has.</summary>
+    public (WebSocketCloseStatus? Status, string? Reason) Closing => (socket.CloseStatus, socket.CloseStatusDescription);
+
     public string Node => $"User/{admission.UserId}";
 
     public static async Task<(HttpStatusCode Status, string Body)> Call(string host, string route, string? secret)
@@ -53,14 +56,35 @@ public sealed class RawClient(string host, Admission admission) : IDisposable
         Send(JsonSerializer.Serialize(new Batch(sequence, operations), WireJson.Default.Batch));
 
     /// <summary>Null if the host hangs up, with a word or without.</summary>
-    public async Task<Reply?> Send(string message)
+    public async Task<Reply?> Send(string message, WebSocketMessageType type = WebSocketMessageType.Text)
     {
         using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(60));
         try
         {
-            await socket.SendAsync(Encoding.UTF8.GetBytes(message), WebSocketMessageType.Text, true, deadline.Token);
+            await socket.SendAsync(Encoding.UTF8.GetBytes(message), type, true, deadline.Token);
+            return await Receive();
+        }
+        catch (WebSocketException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Sends a batch and reads nothing of its answer.</summary>
+    public Task Ask(long sequence, params Operation[] operations) => socket.SendAsync(
+        JsonSerializer.SerializeToUtf8Bytes(new Batch(sequence, operations), WireJson.Default.Batch),
+        WebSocketMessageType.Text,
+        true,
+        default);
+
+    /// <summary>The next answer; null if the host hangs up, with a word or without.</summary>
+    public async Task<Reply?> Receive()
+    {
+        using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        try
+        {
             var answer = await Wire.Receive(socket, int.MaxValue, deadline.Token);
-            return answer is null ? null : JsonSerializer.Deserialize(answer.Value.Span, WireJson.Default.Reply);
+            return answer is null ? null : JsonSerializer.Deserialize(answer.Value.Bytes.Span, WireJson.Default.Reply);
         }
         catch (WebSocketException)
         {

@@ -12,7 +12,8 @@ public sealed class TestHost : IDisposable
     /// Where the records go; without it, to SQLite in <see cref="Folder"/>. The folder is given in either case, so that a
     /// host on PostgreSQL shows that it keeps nothing of its own there.
     /// </param>
-    public TestHost(Postgres? postgres = null)
+    /// <param name="settings">More of the host's settings, as command-line arguments.</param>
+    public TestHost(Postgres? postgres = null, params string[] settings)
     {
         string[] args =
         [
@@ -20,6 +21,7 @@ public sealed class TestHost : IDisposable
             "--Logging:Console:LogLevel:Default=None",
             $"--data={Folder.Path}",
             .. postgres is null ? [] : new[] { postgres.HostArgument },
+            .. settings,
         ];
         host = Task.Run(() => RecordHost.Start(args, Clock)).GetAwaiter().GetResult();
     }

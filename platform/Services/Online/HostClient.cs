@@ -96,11 +96,11 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
         using var deadline = new CancellationTokenSource(Web.Patience + upload);
         await socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, deadline.Token);
         var answer = await ReceiveReply(socket, deadline.Token) ?? throw Closed(socket);
-        return JsonSerializer.Deserialize(answer.Span, WireJson.Default.Reply)!;
+        return JsonSerializer.Deserialize(answer.Bytes.Span, WireJson.Default.Reply)!;
     }
 
     // A host that answers with more than a record can hold is broken or hostile: as good as out of reach, not a refusal.
-    private async Task<ReadOnlyMemory<byte>?> ReceiveReply(WebSocket socket, CancellationToken cancel)
+    private async Task<Wire.Message?> ReceiveReply(WebSocket socket, CancellationToken cancel)
     {
         try
         {

@@ -34,9 +34,12 @@ public static class Wire
 
     private const int ChunkBytes = 1024;
 
+    /// <summary>A whole message, and whether it came as text rather than as binary data.</summary>
+    public readonly record struct Message(ReadOnlyMemory<byte> Bytes, bool IsText);
+
     /// <summary>The next whole message, or null once the other side has closed.</summary>
     /// <exception cref="RefusedException">The message is longer than the limit.</exception>
-    public static async Task<ReadOnlyMemory<byte>?> Receive(WebSocket socket, int maxBytes, CancellationToken cancel)
+    public static async Task<Message?> Receive(WebSocket socket, int maxBytes, CancellationToken cancel)
     {
         var message = new ArrayBufferWriter<byte>();
         while (true)
@@ -55,7 +58,7 @@ public static class Wire
 
             if (part.EndOfMessage)
             {
-                return message.WrittenMemory;
+                return new Message(message.WrittenMemory, part.MessageType == WebSocketMessageType.Text);
             }
         }
     }

@@ -12,24 +12,12 @@ public abstract class SqlDatabase : IDisposable
     public abstract string Pairs { get; }
 
     /// <summary>Runs work whose statements each stand alone.</summary>
-    public Task<T> Run<T>(Func<SqlSession, Task<T>> work) => Connect(connection => work(new SqlSession(this, connection)));
+    /// <param name="isLarge">Whether the work reads much, so that a database of few connections may let other work go first.</param>
+    public Task<T> Run<T>(Func<SqlSession, Task<T>> work, bool isLarge = false) =>
+        Connect(connection => work(new SqlSession(this, connection)), isLarge);
 
     /// <summary>Runs work as one transaction: durable when the task ends, rolled back if the work throws.</summary>
-    public Task<T> Transact<T>(Func<SqlSession, Task<T>> work) => Run(async sql =>
-    {
-        try
-        {
-            sql.Defer("BEGIN");
-            var result = await work(sql);
-            await sql.Execute("COMMIT");
-            return result;
-        }
-        catch
-        {
-            await sql.RollBack();
-            throw;
-        }
-    });
+    public Task<T> Transact<T>(Func<SqlSession, Task<T>> work, bool isLarge = false) => Run(sql => InTransaction(sql, work), isLarge);
 
     /// <summary>Runs <c>CREATE TABLE IF NOT EXISTS</c> statements.</summary>
     public virtual Task CreateTables(string statements) => Transact(sql =>
@@ -43,5 +31,21 @@ public abstract class SqlDatabase : IDisposable
 
     public abstract void Dispose();
 
-    protected abstract Task<T> Connect<T>(Func<DbConnection, Task<T>> work);
+    private static async Task<T> InTransaction<T>(SqlSession sql, Func<SqlSession, Task<T>> work)
+    {
+        try
+        {
+            sql.Defer("BEGIN");
+            var result = await work(sql);
+            await sql.Execute("COMMIT");
+            return result;
+        }
+        catch
+        {
+            await sql.RollBack();
+            throw;
+        }
+    }
+
+    protected abstract Task<T> Connect<T>(Func<DbConnection, Task<T>> work, bool isLarge);
 }

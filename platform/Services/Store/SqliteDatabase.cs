@@ -15,7 +15,7 @@ public sealed class SqliteDatabase : SqlDatabase
     private const int NotADatabase = 26;
     private const int SharedMemoryNotGrown = 4874;
 
-    private readonly SemaphoreSlim turn = new(1);
+    private readonly Turns turn = new();
     private readonly SqliteConnection connection;
     private readonly Trouble damaged;
 
@@ -74,7 +74,7 @@ public sealed class SqliteDatabase : SqlDatabase
     public override void Dispose()
     {
         // A statement that hangs on a dead disk must not keep the program from ending.
-        if (turn.Wait(TimeSpan.FromMilliseconds(200)))
+        if (turn.Take(isLarge: false).Wait(TimeSpan.FromMilliseconds(200)))
         {
             connection.Dispose();
             turn.Release();
@@ -85,9 +85,9 @@ public sealed class SqliteDatabase : SqlDatabase
     private static bool IsFull(SqliteException failure) =>
         failure.SqliteErrorCode == Full || failure.SqliteExtendedErrorCode == SharedMemoryNotGrown;
 
-    protected override async Task<T> Connect<T>(Func<DbConnection, Task<T>> work)
+    protected override async Task<T> Connect<T>(Func<DbConnection, Task<T>> work, bool isLarge)
     {
-        await turn.WaitAsync().ConfigureAwait(false);
+        await turn.Take(isLarge).ConfigureAwait(false);
         try
         {
             return await work(connection).ConfigureAwait(false);

@@ -1,0 +1,145 @@
+namespace Bodrik.Host;
+
+/// <summary>
+/// The memory that answers being built or waiting to be sent may hold together, across all players. Large answers take
+/// their turns in order within most of it; the rest is kept for small ones, which go ahead of any large one that waits.
+/// </summary>
+internal sealed class AnswerBudget
+{
+    /// <summary>An answer this size or smaller, such as a save's, never waits behind a large one.</summary>
+    public const long SmallBytes = 1 << 20;
+
+    public const string SettingKey = "Host:AnswerMemoryMB";
+    public const int DefaultMegabytes = 128;
+
+    private readonly Lock gate = new();
+    private readonly LinkedList<Waiter> small = [];
+    private readonly LinkedList<Waiter> large = [];
+    private long used;
+    private long largeUsed;
+
+    public AnswerBudget(long bytes)
+    {
+        Bytes = bytes;
+        LargeBytes = bytes - Math.Max(SmallBytes, bytes / 8);
+    }
+
+    public long Bytes { get; }
+
+    /// <summary>What large answers may hold at once; one that needs more could never be sent.</summary>
+    public long LargeBytes { get; }
+
+    /// <summary>What the answers hold now.</summary>
+    public long Used
+    {
+        get
+        {
+            lock (gate)
+            {
+                return used;
+            }
+        }
+    }
+
+    /// <exception cref="RefusedException">The answer could never fit.</exception>
+    public async Task<Lease> Take(long bytes, CancellationToken cancel)
+    {
+        var isSmall = bytes <= SmallBytes;
+        if (!isSmall && bytes > LargeBytes)
+        {
+            throw new RefusedException(
+                $"The answer would need {bytes >> 20} MB, more than the {LargeBytes >> 20} MB that this host keeps for answers.");
+        }
+
+        Waiter waiter;
+        lock (gate)
+        {
+            if ((isSmall ? small : large).Count == 0 && Fits(bytes, isSmall))
+            {
+                Hold(bytes, isSmall);
+                return new Lease(this, bytes, isSmall);
+            }
+
+            waiter = new Waiter(bytes, isSmall);
+            waiter.Node = (isSmall ? small : large).AddLast(waiter);
+        }
+
+        await using (cancel.Register(() => Forget(waiter)))
+        {
+            await waiter.Granted.Task;
+        }
+
+        return new Lease(this, bytes, isSmall);
+    }
+
+    private bool Fits(long bytes, bool isSmall) => used + bytes <= Bytes && (isSmall || largeUsed + bytes <= LargeBytes);
+
+    private void Hold(long bytes, bool isSmall)
+    {
+        used += bytes;
+        largeUsed += isSmall ? 0 : bytes;
+    }
+
+    private void Forget(Waiter waiter)
+    {
+        lock (gate)
+        {
+            if (waiter.Node?.List is { } queue)
+            {
+                queue.Remove(waiter.Node);
+                waiter.Granted.TrySetCanceled();
+                Grant();
+            }
+        }
+    }
+
+    private void Change(long bytes, bool isSmall)
+    {
+        lock (gate)
+        {
+            Hold(bytes, isSmall);
+            Grant();
+        }
+    }
+
+    // Small answers first; large ones strictly in order, so that the largest is not passed over for ever.
+    private void Grant()
+    {
+        foreach (var queue in new[] { small, large })
+        {
+            while (queue.First is { } next && Fits(next.Value.Bytes, next.Value.IsSmall))
+            {
+                queue.RemoveFirst();
+                Hold(next.Value.Bytes, next.Value.IsSmall);
+                next.Value.Granted.TrySetResult();
+            }
+        }
+    }
+
+    private sealed class Waiter(long bytes, bool isSmall)
+    {
+        public long Bytes => bytes;
+
+        public bool IsSmall => isSmall;
+
+        public TaskCompletionSource Granted { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public LinkedListNode<Waiter>? Node { get; set; }
+    }
+
+    /// <summary>What one answer holds of the budget, handed back when it is disposed, however the answer ended.</summary>
+    public sealed class Lease(AnswerBudget budget, long bytes, bool isSmall) : IDisposable
+    {
+        private long bytes = bytes;
+
+        public long Bytes => Interlocked.Read(ref bytes);
+
+        /// <summary>
+        /// Holds what the answer turned out to need. Less hands back the rest; more, which another host's write to the same
+        /// record in the meantime can cause, is taken at once, since the answer is already built.
+        /// </summary>
+        public void Resize(long need) => budget.Change(need - Interlocked.Exchange(ref bytes, need), isSmall);
+
+        public void Dispose() => Resize(0);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using Bodrik.Services;
+using Microsoft.Data.Sqlite;
+
+namespace Bodrik.Tests;
+
+/// <summary>What one host holds, and for how long, whatever its players send or leave unread.</summary>
+public sealed class HostMemoryTests
+{
+    private const int Leaves = 2000;
+
+    // Each letter leaves the host as six bytes, so that an unread answer soon fills what the network can hold.
+    private static readonly string Escaping = $"\"{new string('<', RecordRules.MaxValueLength - 2)}\"";
+
+    [Fact]
+    public async Task Large_answers_share_one_budget_a_small_one_goes_ahead_and_one_that_never_fits_is_refused()
+    {
+        // Room for one answer of two whole reads, not for that and another's whole read besides; never for three.
+        using var host = new TestHost(settings: "--Host:AnswerMemoryMB=18");
+        using var stalling = await Filled(host);
+        using var waiting = await Filled(host);
+        using var saving = await RawClient.SignIn(host.Address);
+        var whole = new Operation(OperationKind.Get, stalling.Node);
+        Assert.Contains("more than", (await stalling.Send(0, whole, whole, whole))!.Error);
+
+        // Its answer is built and held by the time another asks.
+        await stalling.Ask(0, whole, whole);
+        await Task.Delay(TimeSpan.FromSeconds(2));
+        var waited = Stopwatch.StartNew();
+        var read = waiting.Send(0, new Operation(OperationKind.Get, waiting.Node));
+        var save = Stopwatch.StartNew();
+        Assert.Null((await saving.Send(1, saving.Set("Upg", 1), saving.Get("Upg")))!.Error);
+        Assert.InRange(save.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(1));
+        Assert.False(read.IsCompleted);
+
+        // The reader that stopped is ended within seconds, and what its answer held goes to the next.
+        Assert.Equal(Leaves, (await read)!.Results![0]!.Split(',').Length);
+        Assert.InRange(waited.Elapsed, TimeSpan.FromSeconds(3), TimeSpan.FromSeconds(15));
+        Assert.Null(await stalling.Receive());
+    }
+
+    [Fact]
+    public async Task A_write_of_an_unchanged_value_and_a_read_rewrite_no_row()
+    {
+        using var host = new TestHost();
+        using var client = await RawClient.SignIn(host.Address);
+        await client.Send(1, client.Set("Upg", 5), client.Set("Gold", 1));
+        using var outside = new SqliteConnection($"Data Source={host.Folder.File("records.db")};Pooling=false");
+        outside.Open();
+        using (var triggers = outside.CreateCommand())
+        {
+            triggers.CommandText = """
+                CREATE TABLE tally (n INTEGER); INSERT INTO tally VALUES (0);
+                CREATE TRIGGER updated AFTER UPDATE ON record BEGIN UPDATE tally SET n = n + 1; END;
+                CREATE TRIGGER inserted AFTER INSERT ON record BEGIN UPDATE tally SET n = n + 1; END;
+                CREATE TRIGGER deleted AFTER DELETE ON record BEGIN UPDATE tally SET n = n + 1; END;
+                """;
+            triggers.ExecuteNonQuery();
+        }
+
+        await client.Send(2, client.Set("Upg", 5), client.Get("Upg"), client.Set("Gold", 1));
+        await client.ReadRecord();
+        var unchanged = Tally(outside);
+        await client.Send(3, client.Set("Upg", 6), client.Set("Gold", 1));
+
+        Assert.Equal((0L, 1L), (unchanged, Tally(outside)));
+    }
+
+    private static long Tally(SqliteConnection outside)
+    {
+        using var count = outside.CreateCommand();
+        count.CommandText = "SELECT n FROM tally";
+        return (long)count.ExecuteScalar()!;
+    }
+
+    private static async Task<RawClient> Filled(TestHost host)
+    {
+        var player = await RawClient.SignIn(host.Address);
+        foreach (var (batch, part) in Enumerable.Range(0, Leaves).Chunk(80).Index())
+        {
+            Assert.Null((await player.Send(batch + 1, [.. part.Select(leaf => player.Set($"k{leaf}", Escaping))]))!.Error);
+        }
+
+        return player;
+    }
+}
