@@ -103,6 +103,21 @@ public class BroadPhaseTests
         Garbage();
         Assert.Equal(0, Garbage());
         Assert.Equal(2 * 100 * 2 * 2, met);
+
+        // A search within a search is refused, and the outer one still ends cleanly.
+        BroadPhaseQueryCallback nested = _ =>
+        {
+            phase.Query(query, ref box);
+            return true;
+        };
+        Assert.Throws<InvalidOperationException>(() => phase.Query(nested, ref box));
+        BroadPhaseRayCastCallback nestedCast = (ref _, _) =>
+        {
+            phase.Query(query, ref box);
+            return 1;
+        };
+        Assert.Throws<InvalidOperationException>(() => phase.RayCast(nestedCast, ref ray));
+        phase.Query(query, ref box);
     }
 
     private List<(int A, int B, bool Touching)> Pairs(int side)

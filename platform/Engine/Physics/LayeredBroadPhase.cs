@@ -133,32 +133,44 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
     {
+        RefuseNesting();
         (answer, going) = (callback, true);
-        for (var tree = 0; tree < trees.Length && going; tree++)
+        try
         {
-            if (counts[tree] > 0)
+            for (var tree = 0; tree < trees.Length && going; tree++)
             {
-                searched = trees[tree];
-                searched.Query(queried, ref aabb);
+                if (counts[tree] > 0)
+                {
+                    searched = trees[tree];
+                    searched.Query(queried, ref aabb);
+                }
             }
         }
-
-        answer = null;
+        finally
+        {
+            answer = null;
+        }
     }
 
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input)
     {
+        RefuseNesting();
         (caster, reach, going) = (callback, input, true);
-        for (var tree = 0; tree < trees.Length && going; tree++)
+        try
         {
-            if (counts[tree] > 0)
+            for (var tree = 0; tree < trees.Length && going; tree++)
             {
-                searched = trees[tree];
-                searched.RayCast(cast, ref reach);
+                if (counts[tree] > 0)
+                {
+                    searched = trees[tree];
+                    searched.RayCast(cast, ref reach);
+                }
             }
         }
-
-        caster = null;
+        finally
+        {
+            caster = null;
+        }
     }
 
     public void ShiftOrigin(Point newOrigin)
@@ -220,6 +232,15 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         return true;
+    }
+
+    // A search keeps its state in fields, so that it leaves no garbage: one begun inside another would overwrite it.
+    private void RefuseNesting()
+    {
+        if (answer is not null || caster is not null)
+        {
+            throw new InvalidOperationException("A query or ray cast cannot begin inside another's callback.");
+        }
     }
 
     private bool Queried(int node) => going = answer!(searched.GetUserData(node).ProxyId);
