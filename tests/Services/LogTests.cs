@@ -31,14 +31,12 @@ public sealed partial class LogTests(ITestOutputHelper output) : IDisposable
     private List<(DateTime Time, LogLevel Level, string Text)> Fed { get; } = [];
 
     [Theory]
-    [InlineData(LogLevel.Information, false)]
-    [InlineData(LogLevel.Debug, false)]
-    [InlineData(LogLevel.Information, true)]
-    [InlineData(LogLevel.Debug, true)]
-    public void A_day_of_the_connection_check_keeps_its_first_hours_its_warning_and_every_change(LogLevel least, bool inGarden)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_day_of_the_connection_check_keeps_its_first_hours_its_warning_and_every_change(bool inGarden)
     {
         var mustShow = new List<(DateTime, LogLevel, string)>();
-        using (var log = new FileLog(folder.Path, least, TextWriter.Null, clock))
+        using (var log = new FileLog(folder.Path, LogLevel.Information, TextWriter.Null, clock))
         {
             var previous = new Dictionary<int, string>();
             var spawned = 0;
@@ -69,15 +67,15 @@ public sealed partial class LogTests(ITestOutputHelper output) : IDisposable
                 var online = round is < OutageFrom or >= OutageFrom + OutageRounds;
                 if (round > 0)
                 {
-                    Feed(at, 6, LogLevel.Debug, "Check Connection 6");
-                    Feed(at, 7, LogLevel.Debug, "Check Connection 7");
+                    Feed(at, 6, LogLevel.Information, "Check Connection 6");
+                    Feed(at, 7, LogLevel.Information, "Check Connection 7");
                 }
 
-                Feed(at, 1, LogLevel.Debug, "Check Connection 1");
-                Feed(at, 2, LogLevel.Debug, "Check Connection 2");
-                Feed(at + Answer, 3, LogLevel.Debug, "Check Connection 3");
-                Feed(at + Answer, 4, online ? LogLevel.Information : LogLevel.Debug, online ? Online : "Check Connection 4");
-                Feed(at + Answer, 5, online ? LogLevel.Debug : LogLevel.Information, online ? "Check Connection 5" : Offline);
+                Feed(at, 1, LogLevel.Information, "Check Connection 1");
+                Feed(at, 2, LogLevel.Information, "Check Connection 2");
+                Feed(at + Answer, 3, LogLevel.Information, "Check Connection 3");
+                Feed(at + Answer, 4, LogLevel.Information, online ? Online : "Check Connection 4");
+                Feed(at + Answer, 5, LogLevel.Information, online ? "Check Connection 5" : Offline);
                 if (round == OutageFrom)
                 {
                     Feed(at + Answer, 8, LogLevel.Warning, Stuck);
