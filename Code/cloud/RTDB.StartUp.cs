@@ -43,29 +43,28 @@ public sealed partial class RTDB
         }
     }
 
-    // Its steps are traced at debug level: only the answer is news.
     private Routine CheckInternetConnection(Action<bool> report)
     {
         while (true)
         {
-            Log.LogDebug("Check Connection 1");
+            Log.LogInformation("Check Connection 1");
             Task<bool> probe = Services.Probe.Check();
-            Log.LogDebug("Check Connection 2");
+            Log.LogInformation("Check Connection 2");
             yield return Wait.For(probe);
-            Log.LogDebug("Check Connection 3");
+            Log.LogInformation("Check Connection 3");
             if (probe.Result)
             {
                 report(true);
-                Log.LogDebug("Check Connection 5");
+                Log.LogInformation("Check Connection 5");
             }
             else
             {
-                Log.LogDebug("Check Connection 4");
+                Log.LogInformation("Check Connection 4");
                 report(false);
             }
             yield return Wait.Seconds(ProbePause);
-            Log.LogDebug("Check Connection 6");
-            Log.LogDebug("Check Connection 7");
+            Log.LogInformation("Check Connection 6");
+            Log.LogInformation("Check Connection 7");
         }
     }
 

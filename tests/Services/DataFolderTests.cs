@@ -116,7 +116,8 @@ public sealed class DataFolderTests : IDisposable
         for (var run = 0; run < 4; run++)
         {
             using var log = new FileLog(folder.Path, LogLevel.Information, console);
-            for (var line = 0; line < 50; line++)
+            // Each launch writes some half of the bound.
+            for (var line = 0; line < FileLog.MaxBytes / 20_000; line++)
             {
                 log.LogInformation("run {Run} line {Line} {Filler}", run, line, new string('.', 10_000));
             }

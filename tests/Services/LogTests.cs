@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 using Bodrik.Services;
 using Microsoft.Extensions.Logging;
@@ -13,6 +14,8 @@ public sealed partial class LogTests(ITestOutputHelper output) : IDisposable
     private const string Spawning = "Spawn T1: 1.1\nMax T1: 30";
     private const string Stuck = "The record cannot be stored for now, and waits: SQLite Error 13: 'database or disk is full'.";
     private const string Back = "The record store is back.";
+
+    // A day of the check's rounds, and an outage with its warning in the middle.
     private const int Rounds = 43_200;
     private const int OutageFrom = 20_000;
     private const int OutageRounds = 30;
@@ -22,6 +25,12 @@ public sealed partial class LogTests(ITestOutputHelper output) : IDisposable
     private static readonly TimeSpan Round = TimeSpan.FromSeconds(2) + Answer;
     private static readonly TimeSpan SpawnPause = TimeSpan.FromSeconds(1.1);
 
+    // The aura's cooldown is polled by a read of the server's time and a 3 s pause, and each poll logs the time elapsed.
+    private static readonly TimeSpan PollRound = TimeSpan.FromSeconds(3) + Answer;
+
+    // A player's own lines, each unlike any other, come some 6.7 times a minute and are 84 bytes long on average.
+    private static readonly TimeSpan PlayPause = TimeSpan.FromSeconds(9);
+
     private readonly TempFolder folder = new();
     private readonly TestClock clock = new();
 
@@ -30,29 +39,48 @@ public sealed partial class LogTests(ITestOutputHelper output) : IDisposable
     /// <summary>The lines fed at a level that is written, with the time of each.</summary>
     private List<(DateTime Time, LogLevel Level, string Text)> Fed { get; } = [];
 
-    [Theory]
-    [InlineData(LogLevel.Information, false)]
-    [InlineData(LogLevel.Debug, false)]
-    [InlineData(LogLevel.Information, true)]
-    [InlineData(LogLevel.Debug, true)]
-    public void A_day_of_the_connection_check_keeps_its_first_hours_its_warning_and_every_change(LogLevel least, bool inGarden)
+    [Fact]
+    public void A_day_of_play_keeps_all_its_lines_or_their_notes_whatever_came_before_it()
     {
         var mustShow = new List<(DateTime, LogLevel, string)>();
-        using (var log = new FileLog(folder.Path, least, TextWriter.Null, clock))
+        using (var log = new FileLog(folder.Path, LogLevel.Information, TextWriter.Null, clock))
         {
             var previous = new Dictionary<int, string>();
-            var spawned = 0;
+            var (spawned, played, polls, auraUsed) = (0, 0, 0, TimeSpan.Zero);
+            TimeSpan NextSpawn() => SpawnPause * (spawned + 1);
+            TimeSpan NextPoll() => auraUsed + PollRound * (polls + 1);
+            TimeSpan NextPlay() => PlayPause * played + PlayPause / 2;
+
+            // Before each line of the check, whatever the garden, the aura and the player said since.
             void Feed(TimeSpan since, int step, LogLevel level, string text)
             {
-                for (; inGarden && SpawnPause * (spawned + 1) <= since; spawned++)
+                while (new[] { NextSpawn(), NextPoll(), NextPlay() }.Min() is var next && next <= since)
                 {
-                    Keep(SpawnPause * (spawned + 1), 0, LogLevel.Information, Spawning);
+                    if (next == NextSpawn())
+                    {
+                        Keep(next, 0, LogLevel.Information, Spawning);
+                        spawned++;
+                    }
+                    else if (next == NextPoll())
+                    {
+                        var elapsed = (long)(PollRound * polls++).TotalMilliseconds;
+                        Keep(next, 10, LogLevel.Information, FormattableString.Invariant($"Test123: {elapsed}"));
+                        if (elapsed > RTDB.AuraCooldown)
+                        {
+                            // The aura is used again as soon as it is ready.
+                            (auraUsed, polls) = (next, 0);
+                        }
+                    }
+                    else
+                    {
+                        Keep(next, 11, LogLevel.Information, FormattableString.Invariant($"Bodrik Exp {played % 5 + 1}: {played++:D32}"));
+                    }
                 }
 
                 Keep(since, step, level, text);
             }
 
-            // A line that differs from what the same step said the round before must be written out as it was.
+            // A line that differs from what the same source said before it must be written out as it was.
             void Keep(TimeSpan since, int step, LogLevel level, string text)
             {
                 if (Say(log, since, level, text) is { } said && (!previous.TryGetValue(step, out var before) || before != text))
@@ -69,15 +97,15 @@ public sealed partial class LogTests(ITestOutputHelper output) : IDisposable
                 var online = round is < OutageFrom or >= OutageFrom + OutageRounds;
                 if (round > 0)
                 {
-                    Feed(at, 6, LogLevel.Debug, "Check Connection 6");
-                    Feed(at, 7, LogLevel.Debug, "Check Connection 7");
+                    Feed(at, 6, LogLevel.Information, "Check Connection 6");
+                    Feed(at, 7, LogLevel.Information, "Check Connection 7");
                 }
 
-                Feed(at, 1, LogLevel.Debug, "Check Connection 1");
-                Feed(at, 2, LogLevel.Debug, "Check Connection 2");
-                Feed(at + Answer, 3, LogLevel.Debug, "Check Connection 3");
-                Feed(at + Answer, 4, online ? LogLevel.Information : LogLevel.Debug, online ? Online : "Check Connection 4");
-                Feed(at + Answer, 5, online ? LogLevel.Debug : LogLevel.Information, online ? "Check Connection 5" : Offline);
+                Feed(at, 1, LogLevel.Information, "Check Connection 1");
+                Feed(at, 2, LogLevel.Information, "Check Connection 2");
+                Feed(at + Answer, 3, LogLevel.Information, "Check Connection 3");
+                Feed(at + Answer, 4, LogLevel.Information, online ? Online : "Check Connection 4");
+                Feed(at + Answer, 5, LogLevel.Information, online ? "Check Connection 5" : Offline);
                 if (round == OutageFrom)
                 {
                     Feed(at + Answer, 8, LogLevel.Warning, Stuck);
@@ -89,15 +117,31 @@ public sealed partial class LogTests(ITestOutputHelper output) : IDisposable
             }
         }
 
-        var size = new FileInfo(folder.File(FileLog.FileName)).Length;
+        var day = File.ReadAllBytes(folder.File(FileLog.FileName));
         var entries = Entries();
-        output.WriteLine($"{(Round * Rounds).TotalHours:0.#} hours of the check in {size:N0} bytes, {entries.Count} entries: "
-            + $"{FileLog.MaxBytes / 2.0 / size * (Round * Rounds).TotalDays:0.#} days fit in the half that the bound keeps at least");
-        Assert.InRange(size, 1, FileLog.MaxBytes);
+        var bytes = entries.GroupBy(entry => entry.Text.Split(' ')[0])
+            .ToDictionary(kind => kind.Key, kind => kind.Sum(entry => Encoding.UTF8.GetByteCount($"{entry.Text}{entry.Level}") + 27));
+        output.WriteLine($"{(Round * Rounds).TotalHours:0.#} hours in {day.Length:N0} bytes, {entries.Count:N0} entries; "
+            + $"the aura's {bytes["Test123:"]:N0}, play's {bytes["Bodrik"]:N0}, notes {bytes["Repeated"]:N0}");
         Assert.Equal(Fed[0], entries[0]);
-        Assert.All(mustShow, line => Assert.Contains(line, entries));
+        var written = entries.ToHashSet();
+        Assert.All(mustShow, line => Assert.Contains(line, written));
         Assert.Single(entries, entry => entry.Level == LogLevel.Warning);
         AssertNothingLost(entries);
+
+        // Where the file is full just as the day ends, the older part that it drops is all from before the day.
+        const string EarlierLine = "2029-12-31 23:59:59.000 Information: A line of the day before\n";
+        var earlier = string.Concat(Enumerable.Repeat(EarlierLine, (FileLog.MaxBytes - day.Length) / EarlierLine.Length));
+        File.WriteAllBytes(folder.File(FileLog.FileName), [.. Encoding.UTF8.GetBytes(earlier), .. day]);
+        using (var log = new FileLog(folder.Path, LogLevel.Information, TextWriter.Null, clock))
+        {
+            Say(log, Round * Rounds + TimeSpan.FromMinutes(1), LogLevel.Information, "Tavrin: Awake Start, on the next day of play");
+        }
+
+        var after = Entries();
+        Assert.True(new FileInfo(folder.File(FileLog.FileName)).Length < earlier.Length + day.Length, "nothing was dropped");
+        Assert.Equal(entries, after.SkipLast(1).TakeLast(entries.Count));
+        Assert.Equal(Fed[^1], after[^1]);
     }
 
     [Theory]
@@ -173,23 +217,25 @@ public sealed partial class LogTests(ITestOutputHelper output) : IDisposable
     /// <summary>Each line fed is written, or counted in a note whose span holds it and no other line's moment.</summary>
     private void AssertNothingLost(List<(DateTime Time, LogLevel Level, string Text)> entries)
     {
+        var told = new Dictionary<(LogLevel, string), List<(DateTime From, DateTime To, int Count)>>();
+        foreach (var entry in entries)
+        {
+            var (quote, span) = Note().Match(entry.Text) is { Success: true } note
+                ? (note.Groups["text"].Value, (On(note.Groups["from"].Value, entry.Time), On(note.Groups["to"].Value, entry.Time),
+                    int.Parse(note.Groups["count"].Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture)))
+                : (entry.Text.ReplaceLineEndings(" / "), (entry.Time, entry.Time, 1));
+            if (!told.TryGetValue((entry.Level, quote), out var spans))
+            {
+                told[(entry.Level, quote)] = spans = [];
+            }
+
+            spans.Add(span);
+        }
+
         foreach (var fed in Fed.GroupBy(line => (line.Level, line.Text)))
         {
             var quote = fed.Key.Text.ReplaceLineEndings(" / ");
-            var spans = new List<(DateTime From, DateTime To, int Count)>();
-            foreach (var entry in entries.Where(entry => entry.Level == fed.Key.Level))
-            {
-                if (entry.Text == fed.Key.Text)
-                {
-                    spans.Add((entry.Time, entry.Time, 1));
-                }
-                else if (Note().Match(entry.Text) is { Success: true } note && note.Groups["text"].Value == quote)
-                {
-                    spans.Add((On(note.Groups["from"].Value, entry.Time), On(note.Groups["to"].Value, entry.Time),
-                        int.Parse(note.Groups["count"].Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture)));
-                }
-            }
-
+            var spans = told.GetValueOrDefault((fed.Key.Level, quote), []);
             var times = fed.Select(line => line.Time).ToList();
             Assert.Equal(times.Count, spans.Sum(span => span.Count));
             Assert.All(spans, span => Assert.Equal(span.Count, times.Count(time => time >= span.From && time <= span.To)));

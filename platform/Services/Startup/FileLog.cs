@@ -7,12 +7,15 @@ namespace Bodrik.Services;
 
 /// <summary>
 /// The file <c>bodrik.log</c>, bounded in size, with warnings and errors on the console too. A line that keeps coming at a
-/// steady beat is folded into a note, so that the file holds days of play rather than an hour. No caller waits.
+/// steady beat is folded into a note, so that the file holds at least a day of play. No caller waits.
 /// </summary>
 public sealed class FileLog : ILogger, IDisposable
 {
     public const string FileName = "bodrik.log";
-    public const int MaxBytes = 1 << 20;
+
+    // The busiest day writes some 2.4 MB: the aura's poll through every cooldown 1.5 MB, the player's own lines 0.8 MB
+    // and the notes of the folded ones 27 kB. The newer half that the file always keeps holds 1.7 such days.
+    public const int MaxBytes = 8 << 20;
 
     private const int KeptBytes = MaxBytes / 2;
     private const int MaxLineLength = 16_000;
