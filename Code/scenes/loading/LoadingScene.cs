@@ -21,7 +21,7 @@ public static class LoadingScene
         var error = canvas.Add(new Dialog("Bodrik cannot start", new(370, 262)));
         error.AddArt("ui/unplugged", new(0, 76));
         error.AddText("The file bodrik.log in the data folder says more.", new(0, -62), new(330, 14), 10, Theme.Muted);
-        var detail = error.AddText("", new(0, -18), new(330, 58));
+        var detail = error.AddText("", new(0, -21), new(330, 58));
         detail.VerticalAlign = Align.Start;
         var panels = new StartPanels
         {
