@@ -75,7 +75,7 @@ public sealed partial class RTDB
         ConnectionTrouble = online ? null : Services.Probe.Trouble;
         if (!online && InScene(SceneIndex.Loading))
         {
-            Panels.Show(StartError.NoConnection with { Detail = ConnectionTrouble?.Cause });
+            Panels.Show(StartError.NoConnection with { Detail = ConnectionTrouble?.Explained });
         }
     }
 

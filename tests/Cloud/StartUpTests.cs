@@ -131,17 +131,17 @@ public class StartUpTests
     }
 
     [Theory]
-    [InlineData("garden", null, null)]
-    [InlineData("garden", "The disk is full.", null)]
-    [InlineData("garden", "This record is now played elsewhere.", "Exit, and start Bodrik again to play here.")]
-    [InlineData("house", "The record file is damaged.", "Exit, restore records.db from a backup, then start again.")]
-    public void The_blocking_panel_promises_the_way_back_only_where_the_cause_passes(
-        string where, string? cause, string? remedy)
+    [InlineData("garden", null)]
+    [InlineData("garden", "full")]
+    [InlineData("garden", "elsewhere")]
+    [InlineData("house", "damaged")]
+    public void The_blocking_panel_promises_the_way_back_only_where_the_cause_passes(string where, string? trouble)
     {
         using var game = where == "house" ? TestGame.InHouse() : TestGame.InGarden();
-        (game.Faults.Offline, game.Faults.Because) = (true, cause is null ? null : new Trouble(cause, remedy));
+        (game.Faults.Offline, game.Faults.Because) = (true, StoresTrouble(trouble));
         game.Until("the panel shows", () => game.Scene.Nodes().OfType<Scenes.ConnectionPanel>().Single().IsLive);
 
+        var (cause, remedy) = (game.Faults.Because?.Cause, game.Faults.Because?.Remedy);
         var passes = remedy is null;
         string[] promise = ["Connection lost", "Bodrik cannot reach his records.",
             "He keeps trying, and the game goes on by itself as soon as they are back."];
@@ -155,6 +155,23 @@ public class StartUpTests
             game.Press(Key.Enter);
             Assert.True(game.Services.System.HasQuit);
         }
+    }
+
+    [Theory]
+    [InlineData("elsewhere")]
+    [InlineData("damaged")]
+    public void Under_error_24_a_cause_that_does_not_pass_says_what_to_do_and_fits_the_panel(string trouble)
+    {
+        var services = new TestServices();
+        (services.Faults.Offline, services.Faults.Because) = (true, StoresTrouble(trouble));
+        using var game = new TestGame(services: services);
+        game.Until("the error shows", () => game.Shows("Errorcode: 24") && game.Shows("No Internet connection."), seconds: 1);
+
+        var shown = game.Scene.Nodes().OfType<Text>().Where(text => text.IsLive).ToArray();
+        Assert.Contains(shown, text => text.Value.Contains(services.Faults.Because!.Cause)
+            && text.Value.Contains(services.Faults.Because.Remedy!));
+        Assert.Empty(shown.Where(text => text.Overflows).Select(text => text.Value));
+        Assert.True(game.CanClick("Exit"));
     }
 
     [Fact]
@@ -180,4 +197,15 @@ public class StartUpTests
         Assert.Equal(["https://example.org/t"], game.Services.System.OpenedLinks);
         Assert.DoesNotContain(game.Scene.Nodes().OfType<Text>(), text => text.Overflows);
     }
+
+    // What the stores themselves say, with the file at the end of a long path of a player's own.
+    private static Trouble? StoresTrouble(string? name) => name switch
+    {
+        null => null,
+        "full" => SqliteDatabase.DiskFull,
+        "elsewhere" => HostClient.PlayedElsewhere,
+        "damaged" => SqliteDatabase.Damaged(
+            "/home/anselm-pryde-hollingsworth/.local/share/Bodrik/records.db"),
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
+    };
 }

@@ -16,7 +16,9 @@ public sealed class DataFolderTests : IDisposable
     [Theory]
     [InlineData("settings.json", "{\n\"host\": ", "settings.json has a mistake on line 2: ")]
     [InlineData("settings.json", "{\n  \"adUnit\": \"a\"\n  \"host\": \"b\"\n}", "on line 3: '\"' is invalid after a value.")]
-    [InlineData("settings.json", "[]", "settings.json has a mistake: ")]
+    [InlineData("settings.json", "\n  []", "settings.json has a mistake on line 2: ")]
+    [InlineData("settings.json", "{\n  \"adUnit\": \"a\",\n  \"AdUnit\": \"b\"\n}", "on line 3: ")]
+    [InlineData("settings.json", "{\"a\": {\"b\": 1},\n \"a:b\": 2}", "on line 2: ")]
     [InlineData("settings.json", """{"hots":"https://example.org"}""", "on line 1: \"hots\" is not a setting")]
     [InlineData("settings.json", "{\n\n  \"Host\": {\"a\":1}\n}", "on line 3: \"Host\" must be a single value")]
     [InlineData("settings.json", """{"termsAddress":"file:///bin/sh"}""", "http or https")]
@@ -84,6 +86,41 @@ public sealed class DataFolderTests : IDisposable
             Assert.Contains(advice, message);
             AssertFitsThePanel(message);
         }
+    }
+
+    // What the system says of a folder that a test run with every right cannot lock, nor put on a read-only disk.
+    [Theory]
+    [InlineData("locked", "cannot be written. Make it writable, or choose another with --data.")]
+    [InlineData("read-only", "cannot be written. Make it writable, or choose another with --data.")]
+    [InlineData("full", "cannot be used: its disk is full. Free some space, or choose another with --data.")]
+    [InlineData("other", "cannot be used: The name is too odd. Make it writable, or choose another with --data.")]
+    public void A_folder_that_cannot_be_used_gets_the_advice_for_its_failure(string failure, string advice)
+    {
+        Exception thrown = failure switch
+        {
+            "locked" => new UnauthorizedAccessException($"Access to the path '{folder.Path}' is denied."),
+            "read-only" => new IOException("Read-only file system", 30),
+            "full" => new IOException("No space left on device", 28),
+            _ => new IOException("The name is too odd."),
+        };
+
+        var message = ServiceSession.Advice(folder.Path, thrown);
+
+        Assert.Equal($"The data folder {folder.Path} {advice}", message);
+        AssertFitsThePanel(message);
+    }
+
+    [Fact]
+    public void A_settings_file_that_cannot_be_read_is_told_so_and_left_as_it_is()
+    {
+        var settings = folder.File("settings.json");
+        File.CreateSymbolicLink(settings, settings);
+
+        var message = Assert.Throws<StartupException>(() => Open()).Message;
+
+        Assert.Equal($"{settings} cannot be read. Make it readable, or delete it.", message);
+        AssertFitsThePanel(message);
+        Assert.Equal(settings, new FileInfo(settings).LinkTarget);
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public sealed class OutageTests
         Assert.False(player.Services.Loop.WaitForPending(TimeSpan.FromMilliseconds(300)));
         Assert.False(stuck.IsCompleted);
         Assert.Equal($"User/{player.UserId}/old", Sql("SELECT group_concat(path) FROM record"));
+        Assert.Contains("The record cannot be stored for now, and waits: ", player.LogText);
 
         Sql("DROP TRIGGER full");
         player.Finish(later);
@@ -48,8 +49,11 @@ public sealed class OutageTests
         Assert.True(SpinWait.SpinUntil(() => !player.Probe(), TimeSpan.FromSeconds(10)));
         var trouble = player.Services.Probe.Trouble;
         Assert.Equal(("The record file is damaged.", false), (trouble?.Cause, trouble?.Passes));
+        Assert.Equal(SqliteDatabase.Damaged(file), trouble);
         Assert.Contains($"restore {file} from a backup", trouble?.Remedy);
         Assert.False(player.Services.Loop.WaitForPending(TimeSpan.FromMilliseconds(300)));
+        Assert.Contains("The record cannot be stored until the player puts right what failed: ", player.LogText);
+        Assert.DoesNotContain("for now", player.LogText);
         Assert.Equal(damaged, File.ReadAllBytes(file));
     }
 

@@ -78,6 +78,16 @@ public sealed class TestServices : IDisposable
         }
     }
 
+    /// <summary>The log file as written so far.</summary>
+    public string LogText
+    {
+        get
+        {
+            using var file = new FileStream(Folder.File(FileLog.FileName), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return new StreamReader(file).ReadToEnd();
+        }
+    }
+
     public bool Probe() => Await(Services.Probe.Check());
 
     public string SignIn()

@@ -20,8 +20,9 @@ public sealed class ConnectionPanel : Dialog
 
         var stopped = this.AddGroup();
         stopped.AddArt("ui/hammer", new(0, 40)).Rotation = -12;
-        Text cause = stopped.AddLabel("", new(0, 0), 300, Theme.Large);
-        Text remedy = stopped.AddText("", new(0, -24), new(300, 28));
+        // Room for what to do with the record file's path in it: four lines at the smallest size.
+        Text cause = stopped.AddLabel("", new(0, 10), 300, Theme.Large);
+        Text remedy = stopped.AddText("", new(0, -18), new(310, 44));
         var exit = AddChoice("Exit", 0, () => RTDB.userData.Services.System.Quit(), ButtonStyle.Blue, key: Key.Enter);
         Attach(new TroubleText(this, waiting, detail, [stopped, exit], cause, remedy));
     }

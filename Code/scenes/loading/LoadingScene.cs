@@ -17,17 +17,20 @@ public static class LoadingScene
         Node loading = AddLoadingPanel(canvas);
         var terms = canvas.Add(new Dialog("Terms of Service", new(340, 200), Color.Clear) { Position = new(218, -112) });
         var offline = canvas.Add(new OfflinePanel());
-        var error = canvas.Add(new Dialog("Bodrik cannot start", new(350, 222)));
-        error.AddArt("ui/unplugged", new(0, 56));
-        error.AddText("The file bodrik.log in the data folder says more.", new(0, -40), new(310, 14), 10, Theme.Muted);
+        // Room under the code for what failed and, where the player must act, what to do: four lines with a path.
+        var error = canvas.Add(new Dialog("Bodrik cannot start", new(370, 262)));
+        error.AddArt("ui/unplugged", new(0, 76));
+        error.AddText("The file bodrik.log in the data folder says more.", new(0, -62), new(330, 14), 10, Theme.Muted);
+        var detail = error.AddText("", new(0, -21), new(330, 58));
+        detail.VerticalAlign = Align.Start;
         var panels = new StartPanels
         {
             LoadPanel = loading,
             AcceptPanel = terms,
             ErrorPanel = error,
-            ErrorMSG = error.AddLabel("", new(0, 20), 310, Theme.Large),
-            ErrorCode = error.AddLabel("", new(0, 0), 310, Theme.Body, Theme.Bad),
-            ErrorDetail = error.AddText("", new(0, -19), new(310, 14)),
+            ErrorMSG = error.AddLabel("", new(0, 40), 330, Theme.Large),
+            ErrorCode = error.AddLabel("", new(0, 20), 330, Theme.Body, Theme.Bad),
+            ErrorDetail = detail,
             ShowProgress = offline.Show,
         };
 

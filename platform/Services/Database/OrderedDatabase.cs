@@ -128,9 +128,14 @@ internal sealed class OrderedDatabase : IDatabase, IDisposable
                 }
 
                 trouble = store.Explain(failure);
+                // A cause that does not pass keeps the record out of the store until the player has put it right.
                 if (!failing)
                 {
-                    log.LogWarning("The record cannot be stored for now, and waits: {Reason}", failure.Message);
+                    log.LogWarning(
+                        trouble is { Passes: false }
+                            ? "The record cannot be stored until the player puts right what failed: {Reason}"
+                            : "The record cannot be stored for now, and waits: {Reason}",
+                        failure.Message);
                 }
 
                 failing = true;

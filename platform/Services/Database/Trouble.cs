@@ -7,4 +7,7 @@ public sealed record Trouble(string Cause, string? Remedy = null)
 {
     /// <summary>The game goes on by itself once the cause has passed, as a lost network or a full disk does.</summary>
     public bool Passes => Remedy is null;
+
+    /// <summary>The cause, and on a line of its own what to do, where the player must.</summary>
+    public string Explained => Remedy is null ? Cause : $"{Cause}\n{Remedy}";
 }

@@ -21,7 +21,7 @@ internal sealed class HostClient(Uri host) : IRecordStore, ISignInAuthority
     // Only the host's keeper can mend it; the batches wait meanwhile, and go once it has been.
     private static readonly Trouble HostFailing = new("The host cannot reach its own records.");
 
-    private static readonly Trouble PlayedElsewhere = new(
+    internal static readonly Trouble PlayedElsewhere = new(
         "This record is now played elsewhere.",
         "This player has signed in on another copy of the game. Exit, and start Bodrik again to play here.");
 

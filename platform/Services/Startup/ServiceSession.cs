@@ -54,7 +54,7 @@ public sealed class ServiceSession : IDisposable
         }
     }
 
-    private static string Advice(string folder, Exception failure) => (FileOnTheWay(folder), failure) switch
+    internal static string Advice(string folder, Exception failure) => (FileOnTheWay(folder), failure) switch
     {
         ({ } file, _) => $"The data folder cannot be made: {file} is a file. Move it away, or choose another folder with --data.",
         _ when IsDiskFull(failure) =>

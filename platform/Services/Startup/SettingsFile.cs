@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Microsoft.Extensions.Configuration;
@@ -39,8 +40,71 @@ internal static partial class SettingsFile
     {
         JsonException { LineNumber: { } line } => $"has a mistake on line {line + 1}: {ParserPlace().Replace(failure.Message, "")}",
         SettingException setting when LineOf(file, setting.Key) is { } line => $"has a mistake on line {line}: {failure.Message}",
+        _ when LineOfObjection(file, failure.Message) is { } line => $"has a mistake on line {line}: {failure.Message}",
         _ => $"has a mistake: {failure.Message}",
     };
+
+    // The configuration reader takes a file that the JSON reader takes, but turns down one whose top is not an object, or
+    // that gives a value twice under one name. It says which name, but not where: walk the file as it does to find it.
+    private static int? LineOfObjection(string file, string objection)
+    {
+        var bytes = File.ReadAllBytes(file);
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+        int LineAt(long index) => 1 + bytes.AsSpan(0, (int)index).Count((byte)'\n');
+        if (!reader.Read())
+        {
+            return null;
+        }
+
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            return LineAt(reader.TokenStartIndex);
+        }
+
+        // Each open object or array with the name of what is in it; an array's items are named by their place.
+        var open = new Stack<(string Path, int Items)>([("", -1)]);
+        var given = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        var name = "";
+        while (reader.Read())
+        {
+            var (path, items) = open.Peek();
+            if (reader.TokenType == JsonTokenType.PropertyName)
+            {
+                name = reader.GetString()!;
+                continue;
+            }
+
+            if (reader.TokenType is JsonTokenType.EndObject or JsonTokenType.EndArray)
+            {
+                open.Pop();
+                continue;
+            }
+
+            var key = items < 0 ? Join(path, name) : Join(path, items.ToString(CultureInfo.InvariantCulture));
+            if (items >= 0)
+            {
+                open.Pop();
+                open.Push((path, items + 1));
+            }
+
+            if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+            {
+                open.Push((key, reader.TokenType == JsonTokenType.StartArray ? 0 : -1));
+            }
+            else if (!given.Add(key))
+            {
+                return objection.Contains($"'{key}'", StringComparison.OrdinalIgnoreCase) ? LineAt(reader.TokenStartIndex) : null;
+            }
+        }
+
+        return null;
+    }
+
+    private static string Join(string path, string name) => path.Length == 0 ? name : $"{path}:{name}";
 
     private static int? LineOf(string file, string key)
     {

@@ -15,6 +15,12 @@ public sealed class SqliteDatabase : SqlDatabase
     private const int NotADatabase = 26;
     private const int SharedMemoryNotGrown = 4874;
 
+    // What the player does about a file that is not, or no longer, a record database, at the start and during play alike.
+    private const string PutInItsPlace = "from a backup, or move it away to start afresh";
+
+    /// <summary>What the player reads of a full disk during play: space that is freed lets the game go on.</summary>
+    internal static readonly Trouble DiskFull = new("The disk is full.");
+
     private readonly Turns turn = new();
     private readonly SqliteConnection connection;
     private readonly Trouble damaged;
@@ -23,21 +29,22 @@ public sealed class SqliteDatabase : SqlDatabase
     {
         connection = new SqliteConnection(
             new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, DefaultTimeout = 1 }.ConnectionString);
-
-        // A damaged file does not mend itself: as at the start, the player must put another in its place.
-        damaged = new Trouble(
-            "The record file is damaged.",
-            $"Exit, restore {file} from a backup or move it away to start afresh, then start Bodrik again.");
+        damaged = Damaged(file);
     }
 
     public override string OrdinalText => "TEXT";
 
     public override string Pairs => "json_each(@p0)";
 
+    /// <summary>What the player reads of a damaged file during play.</summary>
+    /// <remarks>A damaged file does not mend itself: as at the start, the player must put another in its place.</remarks>
+    internal static Trouble Damaged(string file) =>
+        new("The record file is damaged.", $"Exit, restore {file} {PutInItsPlace}, then start Bodrik again.");
+
     public override Trouble? Explain(Exception failure) => failure switch
     {
         SqliteException { SqliteErrorCode: Corrupt or NotADatabase } => damaged,
-        SqliteException full when IsFull(full) => new Trouble("The disk is full."),
+        SqliteException full when IsFull(full) => DiskFull,
         _ => null,
     };
 
@@ -46,12 +53,12 @@ public sealed class SqliteDatabase : SqlDatabase
     public static SqliteDatabase Open(string folder)
     {
         var file = Path.Combine(folder, FileName);
-        var damaged = $"{file} is not a record database. Restore it from a backup, or move it away to start afresh.";
+        var notRecords = $"{file} is not a record database. Restore it {PutInItsPlace}.";
 
         // SQLite would take the very shortest files for empty ones, and write over them.
         if (new FileInfo(file) is { Exists: true, Length: > 0 and < HeaderBytes })
         {
-            throw new StartupException(damaged);
+            throw new StartupException(notRecords);
         }
 
         var database = new SqliteDatabase(file);
@@ -64,7 +71,7 @@ public sealed class SqliteDatabase : SqlDatabase
         {
             database.Dispose();
             throw new StartupException(failure.SqliteErrorCode is WrongTable or Corrupt or NotADatabase
-                ? damaged
+                ? notRecords
                 : IsFull(failure)
                     ? $"{file} cannot be opened: the disk is full. Free some space, or choose another folder with --data."
                     : $"{file} cannot be used ({failure.Message}) Make it writable, or choose another folder with --data.");
