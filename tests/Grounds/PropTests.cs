@@ -46,13 +46,14 @@ public class PropTests
     [InlineData("garden/resource-board")]
     [InlineData("front/old-tree")]
     [InlineData("front/watering-can")]
+    [InlineData("swamp/frog")]
     public void What_stands_in_front_of_Bodrik_thins_while_he_is_behind_it(string sprite)
     {
         using var game = TestGame.InGarden();
         var screen = game.Find<SeeThrough>().Screens.First(each => ((SpriteNode)each.Picture).Sprite!.Name == sprite);
         var middle = game.Bodrik().body.Shapes[0].Points[0];
 
-        game.MoveBodrik(screen.Zone.Centre - middle).Seconds(0.5f);
+        game.MoveBodrik(screen.Zone!.Value.Centre - middle).Seconds(0.5f);
         Assert.Equal(0.5f, screen.Picture.Alpha, 0.01f);
         game.StepAway().Seconds(0.5f);
         Assert.Equal(1, screen.Picture.Alpha);
