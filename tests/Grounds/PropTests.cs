@@ -47,6 +47,7 @@ public class PropTests
     [InlineData("front/old-tree")]
     [InlineData("front/watering-can")]
     [InlineData("swamp/frog")]
+    [InlineData("swamp/bubble")]
     public void What_stands_in_front_of_Bodrik_thins_while_he_is_behind_it(string sprite)
     {
         using var game = TestGame.InGarden();
