@@ -71,19 +71,21 @@ public class PropTests
         var (bodrik, solid) = (game.Bodrik().SpriteRenderer, new Opacity.Grid(board));
 
         game.MoveBodrik(board.WorldPosition + new Vector2(0, 4)).Seconds(0.5f);
-        List<float> covered = [];
-        for (var step = 0; step < 120; step++)
+        List<(int Step, float Alpha)> covered = [];
+        for (var (step, alpha) = (0, board.Alpha); step < 120; step++, alpha = board.Alpha)
         {
             game.Hold(Key.S).Frames(2).Release(Key.S).Frames(1);
             if (new Opacity.Grid(bodrik).Points(default).Any(solid.IsSolidAt))
             {
-                covered.Add(board.Alpha);
+                // Thinning, or thinned, and never coming back while it covers him.
+                var thinning = board.Alpha < alpha || board.Alpha == World.Screen.Thinned;
+                Assert.True(thinning, $"at step {step} the board is at {board.Alpha}");
+                covered.Add((step, board.Alpha));
             }
         }
 
         Assert.True(bodrik.WorldPosition.Y + bodrik.Foot > board.WorldPosition.Y, "he came round in front of the board");
-        Assert.NotEmpty(covered);
-        Assert.DoesNotContain(1, covered);
+        Assert.Contains(covered, each => each.Alpha == World.Screen.Thinned);
     }
 
     [Fact]
