@@ -59,7 +59,7 @@ public class MapTests
     }
 
     // Wherever a picture that draws in front of him is solid over any of him, in any of his looks and either way he
-    // faces, it is see-through.
+    // faces, it is see-through: the scenery where it stands, and the ball, the swing and the ponies wherever they go.
     [Fact]
     public void Nothing_covers_any_of_Bodrik_where_he_can_drive_unless_it_turns_see_through()
     {
@@ -69,22 +69,47 @@ public class MapTests
         var span = new Rect(bodrik.Aggregate(Vector2.Min), bodrik.Aggregate(Vector2.Max)).Grown(Opacity.Grid.Step);
         var near = new Survey(game).Places.Select(place => place - hull.Points[0])
             .ToLookup(at => ((int)MathF.Floor(at.X), (int)MathF.Floor(at.Y)));
-        var zones = game.Find<SeeThrough>().Screens.ToLookup(screen => screen.Picture, screen => screen.Zone);
+        var screens = game.Find<SeeThrough>().Screens;
+        var pictures = game.Node<Node>("Map").Descendants().OfType<SpriteNode>().Where(Scenes.Screens.CanHide).ToList();
+        Assert.Empty(Covering(pictures.Where(picture => picture.IsLive)));
 
-        List<string> covering = [];
-        foreach (var picture in StillPictures(game).Where(picture => picture is { Layer: SortLayer.Things, Additive: false }))
+        var travellers = screens.Where(screen => screen.Follows).Select(screen => (SpriteNode)screen.Picture).ToList();
+        Assert.All((string[])["stadium/football", "playground/swing-seat", "playground/pony"],
+            name => Assert.Contains(travellers, picture => picture.Sprite!.Name.StartsWith(name, StringComparison.Ordinal)));
+        game.Node<Node>("Merry-go-round").Get<Animator>()!.Enabled = true;
+        game.Tagged(Tags.Swing).Get<Body>()!.Velocity = new(9, 0);
+        game.Node<Node>("Football").Get<Body>()!.Velocity = new(0, 6);
+        for (var sample = 0; sample < 6; sample++)
         {
-            var (extent, front) = (Opacity.Extent(picture), picture.WorldPosition.Y + (picture.Foot ?? 0));
+            game.Seconds(0.35f);
+            Assert.Empty(Covering(travellers));
+        }
+
+        List<string> Covering(IEnumerable<SpriteNode> pictures)
+        {
+            var zones = screens.ToLookup(screen => screen.Picture, screen => screen.Zone);
+            List<string> covering = [];
+            foreach (var picture in pictures)
+            {
+                Check(picture, zones[picture], covering);
+            }
+
+            return covering;
+        }
+
+        void Check(SpriteNode picture, IEnumerable<Rect?> zones, List<string> covering)
+        {
+            var (extent, front) = (Opacity.Extent(picture), picture.WorldFoot);
             var (low, high) = (extent.Min - span.Max, extent.Max - span.Min);
             var bottom = (int)MathF.Floor(MathF.Max(low.Y, front - foot));
             var unfaded = (from x in Enumerable.Range((int)MathF.Floor(low.X), (int)(high.X - low.X) + 2)
                            from y in Enumerable.Range(bottom, Math.Max(0, (int)(high.Y - bottom) + 2))
                            from at in near[(x, y)]
-                           where at.Y + foot > front && !zones[picture].Any(zone => Meets(at + hull.Points[0], zone))
+                           where at.Y + foot > front && !zones.Any(zone => zone is { } z && Meets(at + hull.Points[0], z))
                            select at).ToList();
             if (unfaded.Count == 0)
             {
-                continue;
+                return;
             }
 
             var solid = new Opacity.Grid(picture);
@@ -93,8 +118,6 @@ public class MapTests
                 covering.Add($"{picture.Sprite!.Name} at {picture.WorldPosition} covers him at {covered}");
             }
         }
-
-        Assert.Empty(covering);
 
         bool Meets(Vector2 middle, Rect zone) => Vector2.Distance(middle, Vector2.Clamp(middle, zone.Min, zone.Max)) < hull.Radius;
 

@@ -46,13 +46,15 @@ public class PropTests
     [InlineData("garden/resource-board")]
     [InlineData("front/old-tree")]
     [InlineData("front/watering-can")]
+    [InlineData("swamp/frog")]
+    [InlineData("swamp/bubble")]
     public void What_stands_in_front_of_Bodrik_thins_while_he_is_behind_it(string sprite)
     {
         using var game = TestGame.InGarden();
         var screen = game.Find<SeeThrough>().Screens.First(each => ((SpriteNode)each.Picture).Sprite!.Name == sprite);
         var middle = game.Bodrik().body.Shapes[0].Points[0];
 
-        game.MoveBodrik(screen.Zone.Centre - middle).Seconds(0.5f);
+        game.MoveBodrik(screen.Zone!.Value.Centre - middle).Seconds(0.5f);
         Assert.Equal(0.5f, screen.Picture.Alpha, 0.01f);
         game.StepAway().Seconds(0.5f);
         Assert.Equal(1, screen.Picture.Alpha);
@@ -69,19 +71,21 @@ public class PropTests
         var (bodrik, solid) = (game.Bodrik().SpriteRenderer, new Opacity.Grid(board));
 
         game.MoveBodrik(board.WorldPosition + new Vector2(0, 4)).Seconds(0.5f);
-        List<float> covered = [];
-        for (var step = 0; step < 120; step++)
+        List<(int Step, float Alpha)> covered = [];
+        for (var (step, alpha) = (0, board.Alpha); step < 120; step++, alpha = board.Alpha)
         {
             game.Hold(Key.S).Frames(2).Release(Key.S).Frames(1);
             if (new Opacity.Grid(bodrik).Points(default).Any(solid.IsSolidAt))
             {
-                covered.Add(board.Alpha);
+                // Thinning, or thinned, and never coming back while it covers him.
+                var thinning = board.Alpha < alpha || board.Alpha == World.Screen.Thinned;
+                Assert.True(thinning, $"at step {step} the board is at {board.Alpha}");
+                covered.Add((step, board.Alpha));
             }
         }
 
         Assert.True(bodrik.WorldPosition.Y + bodrik.Foot > board.WorldPosition.Y, "he came round in front of the board");
-        Assert.NotEmpty(covered);
-        Assert.DoesNotContain(1, covered);
+        Assert.Contains(covered, each => each.Alpha == World.Screen.Thinned);
     }
 
     [Fact]

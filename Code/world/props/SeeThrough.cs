@@ -4,7 +4,8 @@ namespace Bodrik.World;
 
 /// <summary>
 /// On Bodrik: thins each picture that stands in front of him while he is behind it, so that the player never loses him.
-/// Two thousand pictures cost a look into one cell of them when he has moved, and a step each only while they fade.
+/// Two thousand pictures cost a look into one cell of them when he has moved, and a step each only while they fade; the
+/// few that go about are checked where they are at every frame.
 /// </summary>
 public sealed class SeeThrough(IEnumerable<Screen> screens) : Component
 {
@@ -12,6 +13,7 @@ public sealed class SeeThrough(IEnumerable<Screen> screens) : Component
 
     private readonly Dictionary<(int, int), List<Screen>> cells = [];
     private readonly List<Screen> hiding = [];
+    private readonly List<Screen> following = [];
     private Vector2 last = new(float.NaN);
 
     public IReadOnlyList<Screen> Screens { get; } = [.. screens];
@@ -20,7 +22,13 @@ public sealed class SeeThrough(IEnumerable<Screen> screens) : Component
     {
         foreach (var screen in Screens)
         {
-            var reach = screen.Zone.Grown(RobotRig.Hull.Radius);
+            if (screen.Follows)
+            {
+                following.Add(screen);
+                continue;
+            }
+
+            var reach = screen.Zone!.Value.Grown(RobotRig.Hull.Radius);
             var (low, high) = (CellOf(reach.Min), CellOf(reach.Max));
             for (var x = low.X; x <= high.X; x++)
             {
@@ -35,6 +43,16 @@ public sealed class SeeThrough(IEnumerable<Screen> screens) : Component
     public override void Update()
     {
         var at = Node.WorldPosition + RobotRig.Hull.Points[0];
+        foreach (var screen in following)
+        {
+            screen.Follow();
+            var hides = screen.Hides(at);
+            if (hides != screen.Fading.Target < 1)
+            {
+                Fade(screen, hides);
+            }
+        }
+
         if (at == last)
         {
             return;
@@ -67,7 +85,7 @@ public sealed class SeeThrough(IEnumerable<Screen> screens) : Component
 
     private void Fade(Screen screen, bool hides)
     {
-        screen.Fading.Target = hides ? Fading.Thinned : 1;
+        screen.Fading.Target = hides ? Screen.Thinned : 1;
         if (!screen.Fading.IsUnderway)
         {
             screen.Fading.IsUnderway = true;
@@ -77,22 +95,37 @@ public sealed class SeeThrough(IEnumerable<Screen> screens) : Component
 }
 
 /// <summary>A picture, and the ground where the middle of Bodrik's hull is while the picture may hide some of him.</summary>
-public sealed class Screen(Node picture, Rect zone)
+public sealed class Screen
 {
-    public Node Picture => picture;
-    public Rect Zone => zone;
+    /// <summary>How far a picture thins while it hides some of him.</summary>
+    public const float Thinned = 0.5f;
+
+    private readonly Func<Rect?>? follow;
+
+    public Screen(Node picture, Rect zone) => (Picture, Zone, Fading) = (picture, zone, new(picture));
+
+    /// <summary>For a picture that goes about: the zone is worked out afresh, where it stands, at every frame.</summary>
+    public Screen(Node picture, Func<Rect?> follow) => (Picture, this.follow, Fading) = (picture, follow, new(picture));
+
+    public Node Picture { get; }
+
+    /// <summary>Null while a picture that goes about can hide none of him.</summary>
+    public Rect? Zone { get; private set; }
+
+    public bool Follows => follow is not null;
 
     // Each picture keeps its one fading, so that driving through a flower bed leaves no garbage behind.
-    internal Fading Fading { get; } = new(picture);
+    internal Fading Fading { get; }
 
     /// <summary>Whether his hull, with its middle here, meets the zone.</summary>
-    public bool Hides(Vector2 at) => Vector2.DistanceSquared(at, Vector2.Clamp(at, zone.Min, zone.Max))
+    public bool Hides(Vector2 at) => Zone is { } zone && Vector2.DistanceSquared(at, Vector2.Clamp(at, zone.Min, zone.Max))
         < RobotRig.Hull.Radius * RobotRig.Hull.Radius;
+
+    internal void Follow() => Zone = follow!();
 }
 
 internal sealed class Fading(Node picture) : Routine
 {
-    public const float Thinned = 0.5f;
     private const float ChangePerFrame = 0.05f;
 
     public float Target { get; set; } = 1;
@@ -105,7 +138,8 @@ internal sealed class Fading(Node picture) : Routine
         IsUnderway = picture.Alpha != Target;
         if (IsUnderway)
         {
-            picture.Alpha = Math.Clamp(picture.Alpha + (Target < picture.Alpha ? -ChangePerFrame : ChangePerFrame), Thinned, 1);
+            var change = Target < picture.Alpha ? -ChangePerFrame : ChangePerFrame;
+            picture.Alpha = Math.Clamp(picture.Alpha + change, Screen.Thinned, 1);
         }
 
         return IsUnderway;

@@ -27,6 +27,8 @@ public sealed class AnimationController(params AnimationState[] states)
 {
     internal AnimationState First => states[0];
 
+    public IReadOnlyList<AnimationState> States => states;
+
     internal AnimationState this[string name] =>
         Array.Find(states, state => state.Name == name) ?? throw new KeyNotFoundException($"No animation state '{name}'.");
 

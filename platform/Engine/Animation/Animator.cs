@@ -60,7 +60,8 @@ public sealed class Animator(AnimationController controller) : Component
         Show();
     }
 
-    private void Show()
+    /// <summary>Puts its node in the frame and the pose of the moment, after anything else has moved it.</summary>
+    public void Show()
     {
         var time = (float)(State.Loops ? progress - Math.Floor(progress) : Math.Clamp(progress, 0, 1));
         var frames = State.Frames;

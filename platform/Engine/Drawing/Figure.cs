@@ -22,6 +22,21 @@ public abstract class Figure : Node
     /// <summary>World units from the pivot up to where it stands. Unset, it sorts with the figure above it in the tree, or by its pivot.</summary>
     public float? Foot { get; set; }
 
+    /// <summary>The height in the world by which it sorts: its own foot, else the one it hangs from, else its pivot.</summary>
+    public float WorldFoot
+    {
+        get
+        {
+            var standing = this;
+            for (var above = Parent; standing.Foot is null && above is not null; above = above.Parent)
+            {
+                standing = above as Figure ?? standing;
+            }
+
+            return standing.WorldPosition.Y + (standing.Foot ?? 0);
+        }
+    }
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Hides this figure alone; its children and components carry on.</summary>

@@ -13,6 +13,7 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
     private readonly Dictionary<Vector2, Node> chunks = [];
     private readonly List<Rect> grounds = [];
     private readonly List<Screen> screens = [];
+    private readonly HashSet<SpriteNode> travellers = [];
 
     public Scene Scene => scene;
     public SoundManager Sound => sm;
@@ -55,6 +56,13 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
         var picture = Place(Art.Get(sprite), at, scale, flip);
         var size = picture.Sprite!.WorldBox.Size * scale;
         Taken.Mark(at + new Vector2(0, size.Y * 0.3f), size.X / 2 + 0.3f, size.Y * 0.3f + 0.9f);
+        return picture;
+    }
+
+    /// <summary>Marks a picture that goes about, such as a ball or a ride, so that it thins by where it stands now.</summary>
+    public T Travelling<T>(T picture) where T : SpriteNode
+    {
+        travellers.Add(picture);
         return picture;
     }
 
@@ -117,10 +125,13 @@ public sealed partial class Landscape(Scene scene, SoundManager sm)
             Root.Add(new Tiles("garden/woods", rest));
         }
 
-        var standing = Root.Children.Where(holder => holder.CullRadius > 0).SelectMany(holder => holder.Children);
-        foreach (var picture in standing.OfType<SpriteNode>())
+        foreach (var picture in Root.Descendants().OfType<SpriteNode>().Where(Screens.CanHide))
         {
-            if (Screens.Behind(picture) is { } hidden)
+            if (travellers.Contains(picture))
+            {
+                screens.Add(new(picture, () => Screens.Now(picture)));
+            }
+            else if (Screens.Behind(picture) is { } hidden)
             {
                 screens.Add(new(picture, hidden));
             }

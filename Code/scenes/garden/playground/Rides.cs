@@ -35,7 +35,7 @@ public static class Rides
             Drag = 0.35f,
         });
         seat.Attach(new SwingIgnore());
-        var board = seat.Add(new SpriteNode("playground/swing-seat"));
+        var board = land.Travelling(seat.Add(new SpriteNode("playground/swing-seat")));
         board.Looping(1, (hanging, _) =>
         {
             var down = seat.Position - hub;
@@ -68,7 +68,7 @@ public static class Rides
         var stand = ride.Add(new SpriteNode("playground/roundabout-base") { Foot = 1.2f });
         var disc = stand.Add(new Node { Scale = new(1, Tilt) }).Add(new SpriteNode("playground/roundabout-disc"));
         ride.Add(new SpriteNode("playground/roundabout-pole"));
-        SpriteNode[] ponies = [.. Art.Frames("playground/pony").Select(pony => ride.Add(new SpriteNode(pony)))];
+        SpriteNode[] ponies = [.. Art.Frames("playground/pony").Select(pony => land.Travelling(ride.Add(new SpriteNode(pony))))];
         Turn(ride, 0);
         return ride.Attach(new Animator(AnimationController.Loop(SecondsPerTurn, Turn)) { Enabled = false });
 

@@ -88,6 +88,7 @@ public static class Pitch
     {
         var origin = land.Root.Add(new Node { Position = BallOrigin });
         var ball = origin.Add(new SpriteNode("stadium/football") { Name = "Football", Foot = -BallRadius, Glows = true });
+        land.Travelling(ball);
         ball.Attach(new Football());
         var body = ball.Attach(new Body(Motion.Dynamic, Layers.Ball, Shape.Circle(BallRadius))
         {

@@ -38,7 +38,8 @@ public static class Waters
     {
         bubble.Position = new(0, 1.2f * time * time);
         bubble.Scale = new(0.3f + time);
-        bubble.Alpha = MathF.Min(1, 6 - 6 * time);
+        // Through its tint, so that its alpha is free for thinning while Bodrik is behind it.
+        ((Figure)bubble).Color = Color.White.Faded(MathF.Min(1, 6 - 6 * time));
     });
 
     public static void Build(Landscape land)

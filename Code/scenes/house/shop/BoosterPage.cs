@@ -12,8 +12,8 @@ public sealed class BoosterPage : Node
     public BoosterPage(Action<int> watch)
     {
         Name = "Boosters";
-        this.AddText("Each boost's advert switches it on and adds 5 minutes to the boost clock. The skill reset adds none.", new(-118, 118), new(500, 14),
-            Theme.Body, Theme.Muted);
+        const string Caption = "Each boost's advert starts it and adds 5 minutes to the boost clock. The skill reset adds none.";
+        this.AddText(Caption, new(-118, 118), new(500, 14), Theme.Body, Theme.Muted);
         PowerUpPage.AddBodrikHeading(this, new(-244, 94), "Bodrik");
         this.AddDrone(new(12 - 84, 94), 0.55f);
         this.AddLabel("Drones", new(12 + 6, 94 + PowerUpPage.HeadingLift), 140, Theme.Heading, Theme.Text, Align.Start);
