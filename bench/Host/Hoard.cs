@@ -117,7 +117,7 @@ internal static class Hoard
         var quiet = await honest.Play(Task.Delay(Rest), watch.Passed);
 
         var before = watch.Written;
-        var spilled = TempBytes(store.Database);
+        var serverBefore = store.Database is null ? null : ServerWrites.Read(store.Database);
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(watch.Passed);
         stop.CancelAfter(Limit);
         var attack = new Attack(host.Address, players[..workload.Players], stop.Token);
@@ -129,6 +129,19 @@ internal static class Hoard
         var seconds = clock.Elapsed.TotalSeconds;
         var written = watch.Written;
         honest.Dispose();
+
+        // The pages that the workload left dirty are written now, so that they are counted, and so is the log up to here.
+        ServerWrites? serverAfter = null;
+        if (store.Database is not null)
+        {
+            Query(store.Database, "CHECKPOINT");
+            serverAfter = ServerWrites.Read(store.Database);
+
+            // The kernel's count for the server's processes over the same span, once the watch has sampled them again.
+            await Task.Delay(TimeSpan.FromMilliseconds(250));
+            written = written with { Server = watch.Written.Server };
+        }
+
         var after = double.NaN;
         if (watch.Stop is { } passed)
         {
@@ -156,18 +169,24 @@ internal static class Hoard
         Report.Line("honest_writes", writes.Milliseconds.Count);
         Report.Line("honest_write_p50_ms", Report.Percentile(writes.Milliseconds, 0.5));
         Report.Line("honest_write_max_ms", Report.Percentile(writes.Milliseconds, 1));
-        var (hostWritten, serverWritten) = (written.Host - before.Host, written.Server - before.Server);
+        var hostWritten = written.Host - before.Host;
         Report.Line("host_disk_mb", hostWritten / (double)(1 << 20));
-        if (server is not null)
+        var disk = hostWritten;
+        if (store.Database is not null && serverBefore is not null && serverAfter is not null)
         {
-            Report.Line("server_disk_mb", serverWritten / (double)(1 << 20));
-        }
-
-        // The server counts a connection's temporary files once it ends, as the host's have now or soon after.
-        if (store.Database is not null)
-        {
+            // The server counts a connection's pages and temporary files once it ends, as the host's have now or soon
+            // after; the log stays as it was at the checkpoint.
             await Task.Delay(TimeSpan.FromSeconds(1));
-            Report.Line("server_temp_file_mb", (TempBytes(store.Database) - spilled) / (double)(1 << 20));
+            var counted = ServerWrites.Read(store.Database);
+            var serverWritten = (serverAfter with { Pages = counted.Pages, Temporary = counted.Temporary }) - serverBefore;
+            Report.Line("server_log_mb", serverWritten.Log / (double)(1 << 20));
+            Report.Line("server_pages_mb", serverWritten.Pages / (double)(1 << 20));
+            Report.Line("server_temp_file_mb", serverWritten.Temporary / (double)(1 << 20));
+            Report.Line("server_disk_mb", serverWritten.Total / (double)(1 << 20));
+
+            // Unbounded: the kernel's count may take each sync of the server's log, written in place, as megabytes.
+            Report.Line("server_processes_write_bytes_mb", (written.Server - before.Server) / (double)(1 << 20));
+            disk += serverWritten.Total;
         }
 
         (string, double)[] figures =
@@ -178,13 +197,8 @@ internal static class Hoard
         ];
         return Report.Verdict(
             Console.Out,
-            workload.BoundsDisk ? [.. figures, ("write_read_disk_mb", (hostWritten + serverWritten) / (double)(1 << 20))] : figures);
+            workload.BoundsDisk ? [.. figures, ("write_read_disk_mb", disk / (double)(1 << 20))] : figures);
     }
-
-    /// <summary>What the server has written to temporary files for sorts and the like, on all connections so far.</summary>
-    private static long TempBytes(Postgres? database) => database is null
-        ? 0
-        : Convert.ToInt64(Query(database, "SELECT temp_bytes FROM pg_stat_database WHERE datname = current_database()"));
 
     private static object? Query(Postgres database, string statement)
     {
