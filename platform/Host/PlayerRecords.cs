@@ -13,7 +13,7 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
 
     /// <summary>
     /// The most memory that the batch's answer can hold while it is built and sent: the rows that it reads and the texts of
-    /// its reads. A batch that writes only answers with a few bytes; the rows that it reads are bounded by the connections.
+    /// its reads. A batch that writes only answers with a few bytes, but may read many rows to remove them.
     /// </summary>
     /// <exception cref="RefusedException">The batch reaches beyond the player's record.</exception>
     public async Task<long> Estimate(Session session, Batch batch)
@@ -21,10 +21,6 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
         var operations = batch.Operations;
         CheckReach(session, operations);
         var reads = operations.Where(operation => operation.Kind == OperationKind.Get).Select(read => read.Path).ToArray();
-        if (reads.Length == 0)
-        {
-            return AnswerSender.BufferBytes + (16L * operations.Length);
-        }
 
         // Most batches concern a few leaves, which are counted at once; a larger node is counted behind other work.
         var few = await database.Run(sql => RecordTable.Measure(sql, operations, FewLeaves + 1));

@@ -66,6 +66,35 @@ public sealed class HostMemoryTests
         Assert.Equal((0L, 1L), (unchanged, Tally(outside)));
     }
 
+    [Fact]
+    public void A_write_reads_the_rows_it_touches_not_the_node_they_share()
+    {
+        using var folder = new TempFolder();
+        using var database = SqliteDatabase.Open(folder.Path);
+        var clock = new TestClock();
+        foreach (var part in Enumerable.Range(0, Leaves).Chunk(200))
+        {
+            Apply(database, clock, [.. part.Select(leaf => new Operation(OperationKind.Set, $"User/u/k{leaf}", Escaping))]);
+        }
+
+        // The whole record is some 4 MB of letters; two new values and a changed one are a few hundred bytes.
+        Operation[] writes = [new(OperationKind.Set, "User/u/a", "1"), new(OperationKind.Set, "User/u/b/c", "1"),
+            new(OperationKind.Set, "User/u/k7", "2")];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var applied = Apply(database, clock, writes);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 256 << 10);
+        Assert.True(applied.HasGrown);
+
+        // What it concerns is still all there: a value above a write gives way, a node below one is replaced.
+        Apply(database, clock, new Operation(OperationKind.Set, "User/u/b/c/d", "3"), new(OperationKind.Set, "User/u/k1/x", "4"));
+        var read = Apply(database, clock, new Operation(OperationKind.Get, "User/u/b"), new(OperationKind.Get, "User/u/k1"),
+            new(OperationKind.Get, "User/u/k7"), new(OperationKind.Set, "User/u/b", "5"), new(OperationKind.Get, "User/u/b"));
+        Assert.Equal(["{\"c\":{\"d\":3}}", "{\"x\":4}", "2", "5"], read.Results.Where(result => result is not null));
+    }
+
+    private static RecordTable.Applied Apply(SqlDatabase database, TimeProvider clock, params Operation[] batch) =>
+        database.Transact(sql => RecordTable.Apply(sql, batch, clock)).GetAwaiter().GetResult();
+
     private static long Tally(SqliteConnection outside)
     {
         using var count = outside.CreateCommand();
