@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -60,6 +61,19 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
         return operations.All(operation => operation.Path is { } path && RecordRules.IsWithin(path, node))
             ? node
             : throw new RefusedException($"This session can reach {node} and nothing else.");
+    }
+
+    private static bool IsRead(string path, HashSet<string> reads)
+    {
+        for (var end = path.Length; end > 0; end = path.LastIndexOf('/', end - 1))
+        {
+            if (reads.Contains(path[..end]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // The most reads on one line from the root: paths in order put a node just before what lies under it.
@@ -126,14 +140,17 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
             throw new RefusedException($"The record would grow past {RecordRules.MaxLeaves} values.");
         }
 
-        // Only what a replay cannot find again is kept, however much the batch read.
+        // Only what a replay cannot find again is kept, however much the batch read: what the leaves that its reads cover held.
         if (applied.Results.Any(result => result is not null))
         {
+            var reads = batch.Operations.Where(operation => operation.Kind == OperationKind.Get).Select(read => read.Path)
+                .ToHashSet(StringComparer.Ordinal);
+            var originals = applied.Originals.Where(original => IsRead(original.Key, reads))
+                .ToDictionary(StringComparer.Ordinal);
             sql.Defer(
                 "UPDATE player_session SET last_reply = @p1 WHERE token_hash = @p0",
                 session.TokenHash,
-                JsonSerializer.Serialize(
-                    new LastBatch(Time: applied.Time, Originals: new(applied.Originals)), HostJson.Default.LastBatch));
+                JsonSerializer.Serialize(new LastBatch(Time: applied.Time, Originals: originals), HostJson.Kept.LastBatch));
         }
 
         return new Reply(applied.Results);
@@ -149,4 +166,13 @@ internal sealed record LastBatch(string?[]? Results = null, long? Time = null, D
 [JsonSourceGenerationOptions(
     PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
 [JsonSerializable(typeof(LastBatch))]
-internal sealed partial class HostJson : JsonSerializerContext;
+internal sealed partial class HostJson : JsonSerializerContext
+{
+    /// <summary>Escapes only what JSON needs to, so that values full of markup are kept at about their own length.</summary>
+    public static HostJson Kept { get; } = new(new JsonSerializerOptions
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    });
+}
