@@ -52,14 +52,14 @@ internal sealed class RecordSocket(
                     return (WebSocketCloseStatus.PolicyViolation, "The player has signed in somewhere else.");
                 }
 
-                await AnswerSender.Send(socket, reply, ended);
+                await AnswerSender.Send(socket, reply, TimeProvider.System, ended);
             }
 
             return (WebSocketCloseStatus.NormalClosure, "");
         }
         catch (RefusedException tooLarge)
         {
-            await AnswerSender.Send(socket, new Reply(Error: tooLarge.Message), ended);
+            await AnswerSender.Send(socket, new Reply(Error: tooLarge.Message), TimeProvider.System, ended);
             return (WebSocketCloseStatus.MessageTooBig, tooLarge.Message);
         }
         catch (DbException failure)

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net.WebSockets;
+using Bodrik.Host;
 using Bodrik.Services;
 using Microsoft.Data.Sqlite;
 
@@ -92,6 +94,29 @@ public sealed class HostMemoryTests
         Assert.Equal(["{\"c\":{\"d\":3}}", "{\"x\":4}", "2", "5"], read.Results.Where(result => result is not null));
     }
 
+    [Theory]
+    [InlineData(1.5, true)]
+    [InlineData(4.9, false)]
+    public async Task A_reader_is_ended_once_it_falls_behind_a_poor_line_though_each_piece_comes_within_the_stall_limit(
+        double secondsPerPiece, bool isSent)
+    {
+        // Some 12 MB on the way out: 375 pieces, half an hour at the pace of one every 4.9 seconds.
+        var clock = new TestClock();
+        var socket = new PacedSocket(clock, TimeSpan.FromSeconds(secondsPerPiece));
+        var send = AnswerSender.Send(socket, new Bodrik.Services.Reply([new string('<', 2 << 20)]), clock, CancellationToken.None);
+
+        if (isSent)
+        {
+            await send;
+        }
+        else
+        {
+            await Assert.ThrowsAnyAsync<OperationCanceledException>(() => send);
+        }
+
+        Assert.InRange(socket.Pieces, isSent ? 300 : 2, isSent ? 500 : 5);
+    }
+
     private static RecordTable.Applied Apply(SqlDatabase database, TimeProvider clock, params Operation[] batch) =>
         database.Transact(sql => RecordTable.Apply(sql, batch, clock)).GetAwaiter().GetResult();
 
@@ -111,5 +136,44 @@ public sealed class HostMemoryTests
         }
 
         return player;
+    }
+
+    // Takes each piece after the time given, as a reader on a slow line would, and sees whether it was given up on by then.
+    private sealed class PacedSocket(TestClock clock, TimeSpan perPiece) : WebSocket
+    {
+        public int Pieces { get; private set; }
+
+        public override WebSocketCloseStatus? CloseStatus => null;
+
+        public override string? CloseStatusDescription => null;
+
+        public override WebSocketState State => WebSocketState.Open;
+
+        public override string? SubProtocol => null;
+
+        public override Task SendAsync(
+            ArraySegment<byte> buffer, WebSocketMessageType messageType, bool endOfMessage, CancellationToken cancel)
+        {
+            clock.Advance(perPiece);
+            cancel.ThrowIfCancellationRequested();
+            Pieces++;
+            return Task.CompletedTask;
+        }
+
+        public override Task<WebSocketReceiveResult> ReceiveAsync(ArraySegment<byte> buffer, CancellationToken cancel) =>
+            throw new NotSupportedException();
+
+        public override Task CloseAsync(WebSocketCloseStatus status, string? reason, CancellationToken cancel) => Task.CompletedTask;
+
+        public override Task CloseOutputAsync(WebSocketCloseStatus status, string? reason, CancellationToken cancel) =>
+            Task.CompletedTask;
+
+        public override void Abort()
+        {
+        }
+
+        public override void Dispose()
+        {
+        }
     }
 }
