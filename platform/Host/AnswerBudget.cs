@@ -3,6 +3,7 @@ namespace Bodrik.Host;
 /// <summary>
 /// The memory that answers being built or waiting to be sent may hold together, across all players. Large answers take
 /// their turns in order within most of it; the rest is kept for small ones, which go ahead of any large one that waits.
+/// The batches that wait for their turn hold a quarter as much at most between them; one more is refused.
 /// </summary>
 internal sealed class AnswerBudget
 {
@@ -17,6 +18,7 @@ internal sealed class AnswerBudget
     private readonly LinkedList<Waiter> large = [];
     private long used;
     private long largeUsed;
+    private long waiting;
 
     public AnswerBudget(long bytes)
     {
@@ -26,8 +28,23 @@ internal sealed class AnswerBudget
 
     public long Bytes { get; }
 
+    /// <summary>What the batches that wait may hold between them.</summary>
+    public long WaitingBytes => Bytes / 4;
+
     /// <summary>What large answers may hold at once; one that needs more could never be sent.</summary>
     public long LargeBytes { get; }
+
+    /// <summary>What the batches that wait hold now.</summary>
+    public long Waiting
+    {
+        get
+        {
+            lock (gate)
+            {
+                return waiting;
+            }
+        }
+    }
 
     /// <summary>What the answers hold now.</summary>
     public long Used
@@ -41,8 +58,13 @@ internal sealed class AnswerBudget
         }
     }
 
-    /// <exception cref="RefusedException">The answer could never fit.</exception>
-    public async Task<Lease> Take(long bytes, CancellationToken cancel)
+    /// <summary>What a batch holds in memory, its operations and their texts, as it waits and runs.</summary>
+    public static long Held(Batch batch) =>
+        batch.Operations.Sum(operation => 96L + (2L * ((operation.Path?.Length ?? 0) + (operation.Json?.Length ?? 0))));
+
+    /// <param name="held">What the batch holds while it waits.</param>
+    /// <exception cref="RefusedException">The answer could never fit, or too many batches wait.</exception>
+    public async Task<Lease> Take(long bytes, long held, CancellationToken cancel)
     {
         var isSmall = bytes <= SmallBytes;
         if (!isSmall && bytes > LargeBytes)
@@ -60,7 +82,13 @@ internal sealed class AnswerBudget
                 return new Lease(this, bytes, isSmall);
             }
 
-            waiter = new Waiter(bytes, isSmall);
+            if (waiting + held > WaitingBytes)
+            {
+                throw new RefusedException("The host is busy: too many batches wait for memory. Nothing of this one was stored.");
+            }
+
+            waiting += held;
+            waiter = new Waiter(bytes, held, isSmall);
             waiter.Node = (isSmall ? small : large).AddLast(waiter);
         }
 
@@ -87,6 +115,7 @@ internal sealed class AnswerBudget
             if (waiter.Node?.List is { } queue)
             {
                 queue.Remove(waiter.Node);
+                waiting -= waiter.Held;
                 waiter.Granted.TrySetCanceled();
                 Grant();
             }
@@ -110,15 +139,18 @@ internal sealed class AnswerBudget
             while (queue.First is { } next && Fits(next.Value.Bytes, next.Value.IsSmall))
             {
                 queue.RemoveFirst();
+                waiting -= next.Value.Held;
                 Hold(next.Value.Bytes, next.Value.IsSmall);
                 next.Value.Granted.TrySetResult();
             }
         }
     }
 
-    private sealed class Waiter(long bytes, bool isSmall)
+    private sealed class Waiter(long bytes, long held, bool isSmall)
     {
         public long Bytes => bytes;
+
+        public long Held => held;
 
         public bool IsSmall => isSmall;
 

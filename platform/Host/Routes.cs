@@ -39,7 +39,7 @@ internal static class Routes
         }
 
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        await records.Serve(socket, session);
+        await records.Serve(socket, session, context.RequestAborted);
         return Results.Empty;
     }
 

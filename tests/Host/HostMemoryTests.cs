@@ -42,6 +42,50 @@ public sealed class HostMemoryTests
     }
 
     [Fact]
+    public async Task Batches_that_wait_hold_a_bounded_share_and_one_whose_player_goes_or_whose_host_stops_holds_nothing()
+    {
+        var host = new TestHost(settings: "--Host:AnswerMemoryMB=18");
+        var budget = host.Budget;
+        try
+        {
+            using var stalling = await Filled(host);
+            var whole = new Operation(OperationKind.Get, stalling.Node);
+            await stalling.Ask(0, whole, whole);
+            Assert.True(await Within(TimeSpan.FromSeconds(5), () => budget.Used > budget.LargeBytes / 2));
+
+            // Each asks for the largest answer there is, of an empty record, and waits for the reader that stopped.
+            var players = await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => RawClient.SignIn(host.Address)));
+            var asks = players.Select(player => player.Send(0, [.. Enumerable.Repeat(new Operation(OperationKind.Get, player.Node), 3000)]));
+            var refused = 0;
+            foreach (var ask in asks)
+            {
+                var answer = await Task.WhenAny(ask, Task.Delay(TimeSpan.FromMilliseconds(300))) == ask ? await ask : null;
+                refused += answer?.Error?.Contains("too many batches wait") == true ? 1 : 0;
+            }
+
+            Assert.InRange(budget.Waiting, 1, budget.WaitingBytes);
+            Assert.InRange(refused, 1, 11);
+
+            // Long before the stopped reader is ended, those that went have given back what they held.
+            foreach (var player in players)
+            {
+                player.Dispose();
+            }
+
+            Assert.True(await Within(TimeSpan.FromSeconds(2), () => budget.Waiting == 0));
+            using var staying = await RawClient.SignIn(host.Address);
+            await staying.Ask(0, [.. Enumerable.Repeat(new Operation(OperationKind.Get, staying.Node), 3000)]);
+            Assert.True(await Within(TimeSpan.FromSeconds(2), () => budget.Waiting > 0));
+        }
+        finally
+        {
+            host.Dispose();
+        }
+
+        Assert.Equal((0L, 0L), (budget.Used, budget.Waiting));
+    }
+
+    [Fact]
     public async Task A_write_of_an_unchanged_value_and_a_read_rewrite_no_row()
     {
         using var host = new TestHost();
@@ -119,6 +163,17 @@ public sealed class HostMemoryTests
 
     private static RecordTable.Applied Apply(SqlDatabase database, TimeProvider clock, params Operation[] batch) =>
         database.Transact(sql => RecordTable.Apply(sql, batch, clock)).GetAwaiter().GetResult();
+
+    private static async Task<bool> Within(TimeSpan time, Func<bool> holds)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!holds() && watch.Elapsed < time)
+        {
+            await Task.Delay(20);
+        }
+
+        return holds();
+    }
 
     private static long Tally(SqliteConnection outside)
     {
