@@ -1,5 +1,8 @@
+using System.Net;
+using System.Net.Http.Headers;
 using System.Net.WebSockets;
 using System.Text;
+using System.Text.Json;
 using Bodrik.Services;
 
 namespace Bodrik.Tests;
@@ -39,6 +42,36 @@ public sealed class HostProtocolTests
         Assert.Equal(status, closing?.Status);
         Assert.Contains(reason ?? "", closing?.Reason ?? "");
         Assert.Equal(status is null ? """{"results":[null]}""" : "", raw.Text);
+    }
+
+    [Fact]
+    public async Task A_record_socket_over_HTTP_2_is_refused()
+    {
+        // Its frames would pass by the bounds that the host sets on HTTP/1.1 connections.
+        using var host = new TestHost(settings: "--Kestrel:EndpointDefaults:Protocols=Http2");
+        using var http = new HttpClient();
+        async Task<string> Post(string route, string secret)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, $"{host.Address}/{route}")
+            {
+                Version = HttpVersion.Version20, VersionPolicy = HttpVersionPolicy.RequestVersionExact,
+            };
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", secret);
+            using var response = await http.SendAsync(request);
+            return await response.Content.ReadAsStringAsync();
+        }
+
+        var admission = JsonSerializer.Deserialize(
+            await Post(Wire.SessionRoute, await Post(Wire.CodeRoute, Secret.Create())), WireJson.Default.Admission)!;
+        using var socket = new ClientWebSocket();
+        socket.Options.HttpVersion = HttpVersion.Version20;
+        socket.Options.HttpVersionPolicy = HttpVersionPolicy.RequestVersionExact;
+        socket.Options.CollectHttpResponseDetails = true;
+        socket.Options.SetRequestHeader("Authorization", $"Bearer {admission.Token}");
+        using var invoker = new HttpMessageInvoker(new SocketsHttpHandler());
+        await Assert.ThrowsAsync<WebSocketException>(() =>
+            socket.ConnectAsync(new Uri($"ws{host.Address["http".Length..]}/{Wire.RecordRoute}"), invoker, default));
+        Assert.InRange((int)socket.HttpStatusCode, 400, 499);
     }
 
     [Fact]
