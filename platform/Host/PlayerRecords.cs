@@ -21,7 +21,7 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
     {
         var operations = batch.Operations;
         CheckReach(session, operations);
-        var reads = operations.Where(operation => operation.Kind == OperationKind.Get).Select(read => read.Path).ToArray();
+        var reads = Reads(operations).ToArray();
 
         // Most batches concern a few leaves, which are counted at once; a larger node is counted behind other work.
         var few = await database.Run(sql => RecordTable.Measure(sql, operations, FewLeaves + 1));
@@ -63,6 +63,10 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
             : throw new RefusedException($"This session can reach {node} and nothing else.");
     }
 
+    private static IEnumerable<string> Reads(Operation[] operations) =>
+        operations.Where(operation => operation.Kind == OperationKind.Get).Select(read => read.Path);
+
+    // Whether the path is that of a read or lies under one.
     private static bool IsRead(string path, HashSet<string> reads)
     {
         for (var end = path.Length; end > 0; end = path.LastIndexOf('/', end - 1))
@@ -143,8 +147,7 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
         // Only what a replay cannot find again is kept, however much the batch read: what the leaves that its reads cover held.
         if (applied.Results.Any(result => result is not null))
         {
-            var reads = batch.Operations.Where(operation => operation.Kind == OperationKind.Get).Select(read => read.Path)
-                .ToHashSet(StringComparer.Ordinal);
+            var reads = Reads(batch.Operations).ToHashSet(StringComparer.Ordinal);
             var originals = applied.Originals.Where(original => IsRead(original.Key, reads))
                 .ToDictionary(StringComparer.Ordinal);
             sql.Defer(

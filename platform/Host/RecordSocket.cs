@@ -104,7 +104,8 @@ internal sealed class RecordSocket(
             var batch = received.Batch ?? throw new JsonException();
             var held = AnswerBudget.Held(batch);
             var estimate = held + await records.Estimate(session, batch);
-            lease = await budget.Take(estimate, held, ended);
+            var isWrite = !batch.Operations.Any(operation => operation.Kind == OperationKind.Get);
+            lease = await budget.Take(estimate, held, isWrite, ended);
             ended.ThrowIfCancellationRequested();
             var reply = await records.Apply(session, batch, isLarge: estimate > AnswerBudget.SmallBytes);
             lease.Resize(reply is null ? 0 : held + AnswerSender.Bytes(reply));

@@ -86,6 +86,31 @@ public sealed class HostMemoryTests
     }
 
     [Fact]
+    public async Task Small_reads_that_fill_their_room_leave_room_for_a_save_to_go_at_once()
+    {
+        var budget = new AnswerBudget(18 << 20);
+        var large = await budget.Take(budget.LargeBytes, 0, isWrite: false, CancellationToken.None);
+        List<Task<AnswerBudget.Lease>> reads = [];
+        while (reads.All(read => read.IsCompletedSuccessfully))
+        {
+            reads.Add(budget.Take(AnswerBudget.SmallBytes, 0, isWrite: false, CancellationToken.None));
+        }
+
+        var save = budget.Take(AnswerBudget.SmallBytes / 4, 0, isWrite: true, CancellationToken.None);
+        Assert.True(save.IsCompletedSuccessfully);
+
+        // What each gives back goes to those that wait, and all of it comes back in the end.
+        (await save).Dispose();
+        large.Dispose();
+        foreach (var read in await Task.WhenAll(reads))
+        {
+            read.Dispose();
+        }
+
+        Assert.Equal(0, budget.Used);
+    }
+
+    [Fact]
     public async Task A_write_of_an_unchanged_value_and_a_read_rewrite_no_row()
     {
         using var host = new TestHost();
