@@ -54,7 +54,8 @@ public sealed class HostProtocolTests
         {
             using var request = new HttpRequestMessage(HttpMethod.Post, $"{host.Address}/{route}")
             {
-                Version = HttpVersion.Version20, VersionPolicy = HttpVersionPolicy.RequestVersionExact,
+                Version = HttpVersion.Version20,
+                VersionPolicy = HttpVersionPolicy.RequestVersionExact,
             };
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", secret);
             using var response = await http.SendAsync(request);
