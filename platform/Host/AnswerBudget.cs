@@ -2,7 +2,8 @@ namespace Bodrik.Host;
 
 /// <summary>
 /// The memory that answers being built or waiting to be sent may hold together, across all players. Large answers take
-/// their turns in order within most of it; the rest is kept for small ones, which go ahead of any large one that waits.
+/// their turns in order within most of it; the rest is kept for small ones, which go ahead of any large one that waits,
+/// and half of that for those that only write, such as saves, which go ahead of all. The batches that wait for their turn hold a quarter as much at most between them; one more is refused.
 /// </summary>
 internal sealed class AnswerBudget
 {
@@ -13,21 +14,50 @@ internal sealed class AnswerBudget
     public const int DefaultMegabytes = 128;
 
     private readonly Lock gate = new();
-    private readonly LinkedList<Waiter> small = [];
-    private readonly LinkedList<Waiter> large = [];
+    // By kind, in the order in which they go.
+    private readonly LinkedList<Waiter>[] queues = [[], [], []];
     private long used;
     private long largeUsed;
+    private long waiting;
 
     public AnswerBudget(long bytes)
     {
         Bytes = bytes;
-        LargeBytes = bytes - Math.Max(SmallBytes, bytes / 8);
+        var reserve = Math.Max(SmallBytes, bytes / 8);
+        LargeBytes = bytes - reserve;
+        WriteBytes = reserve / 2;
+    }
+
+    /// <summary>What an answer is, which tells where in the budget it may go.</summary>
+    public enum Kind
+    {
+        Write,
+        SmallRead,
+        Large,
     }
 
     public long Bytes { get; }
 
+    /// <summary>What the batches that wait may hold between them.</summary>
+    public long WaitingBytes => Bytes / 4;
+
     /// <summary>What large answers may hold at once; one that needs more could never be sent.</summary>
     public long LargeBytes { get; }
+
+    /// <summary>What only batches that write may take: small reads leave it free.</summary>
+    public long WriteBytes { get; }
+
+    /// <summary>What the batches that wait hold now.</summary>
+    public long Waiting
+    {
+        get
+        {
+            lock (gate)
+            {
+                return waiting;
+            }
+        }
+    }
 
     /// <summary>What the answers hold now.</summary>
     public long Used
@@ -41,11 +71,17 @@ internal sealed class AnswerBudget
         }
     }
 
-    /// <exception cref="RefusedException">The answer could never fit.</exception>
-    public async Task<Lease> Take(long bytes, CancellationToken cancel)
+    /// <summary>What a batch holds in memory, its operations and their texts, as it waits and runs.</summary>
+    public static long Held(Batch batch) =>
+        batch.Operations.Sum(operation => 96L + (2L * ((operation.Path?.Length ?? 0) + (operation.Json?.Length ?? 0))));
+
+    /// <param name="held">What the batch holds while it waits.</param>
+    /// <param name="isWrite">Whether the batch reads nothing.</param>
+    /// <exception cref="RefusedException">The answer could never fit, or too many batches wait.</exception>
+    public async Task<Lease> Take(long bytes, long held, bool isWrite, CancellationToken cancel)
     {
-        var isSmall = bytes <= SmallBytes;
-        if (!isSmall && bytes > LargeBytes)
+        var kind = bytes > SmallBytes ? Kind.Large : isWrite ? Kind.Write : Kind.SmallRead;
+        if (kind == Kind.Large && bytes > LargeBytes)
         {
             throw new RefusedException(
                 $"The answer would need {bytes >> 20} MB, more than the {LargeBytes >> 20} MB that this host keeps for answers.");
@@ -54,14 +90,20 @@ internal sealed class AnswerBudget
         Waiter waiter;
         lock (gate)
         {
-            if ((isSmall ? small : large).Count == 0 && Fits(bytes, isSmall))
+            if (queues[(int)kind].Count == 0 && Fits(bytes, kind))
             {
-                Hold(bytes, isSmall);
-                return new Lease(this, bytes, isSmall);
+                Hold(bytes, kind);
+                return new Lease(this, bytes, kind);
             }
 
-            waiter = new Waiter(bytes, isSmall);
-            waiter.Node = (isSmall ? small : large).AddLast(waiter);
+            if (waiting + held > WaitingBytes)
+            {
+                throw new RefusedException("The host is busy: too many batches wait for memory. Nothing of this one was stored.");
+            }
+
+            waiting += held;
+            waiter = new Waiter(bytes, held, kind);
+            waiter.Node = queues[(int)kind].AddLast(waiter);
         }
 
         await using (cancel.Register(() => Forget(waiter)))
@@ -69,15 +111,20 @@ internal sealed class AnswerBudget
             await waiter.Granted.Task;
         }
 
-        return new Lease(this, bytes, isSmall);
+        return new Lease(this, bytes, kind);
     }
 
-    private bool Fits(long bytes, bool isSmall) => used + bytes <= Bytes && (isSmall || largeUsed + bytes <= LargeBytes);
+    private bool Fits(long bytes, Kind kind) => kind switch
+    {
+        Kind.Write => used + bytes <= Bytes,
+        Kind.SmallRead => used + bytes <= Bytes - WriteBytes,
+        _ => used + bytes <= Bytes && largeUsed + bytes <= LargeBytes,
+    };
 
-    private void Hold(long bytes, bool isSmall)
+    private void Hold(long bytes, Kind kind)
     {
         used += bytes;
-        largeUsed += isSmall ? 0 : bytes;
+        largeUsed += kind == Kind.Large ? bytes : 0;
     }
 
     private void Forget(Waiter waiter)
@@ -87,40 +134,44 @@ internal sealed class AnswerBudget
             if (waiter.Node?.List is { } queue)
             {
                 queue.Remove(waiter.Node);
+                waiting -= waiter.Held;
                 waiter.Granted.TrySetCanceled();
                 Grant();
             }
         }
     }
 
-    private void Change(long bytes, bool isSmall)
+    private void Change(long bytes, Kind kind)
     {
         lock (gate)
         {
-            Hold(bytes, isSmall);
+            Hold(bytes, kind);
             Grant();
         }
     }
 
-    // Small answers first; large ones strictly in order, so that the largest is not passed over for ever.
+    // Writes first, then small reads; large ones strictly in order, so that the largest is not passed over for ever.
     private void Grant()
     {
-        foreach (var queue in new[] { small, large })
+        foreach (var queue in queues)
         {
-            while (queue.First is { } next && Fits(next.Value.Bytes, next.Value.IsSmall))
+            while (queue.First is { } next && Fits(next.Value.Bytes, next.Value.Kind))
             {
                 queue.RemoveFirst();
-                Hold(next.Value.Bytes, next.Value.IsSmall);
+                waiting -= next.Value.Held;
+                Hold(next.Value.Bytes, next.Value.Kind);
                 next.Value.Granted.TrySetResult();
             }
         }
     }
 
-    private sealed class Waiter(long bytes, bool isSmall)
+    private sealed class Waiter(long bytes, long held, Kind kind)
     {
         public long Bytes => bytes;
 
-        public bool IsSmall => isSmall;
+        public long Held => held;
+
+        public Kind Kind => kind;
 
         public TaskCompletionSource Granted { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -128,7 +179,7 @@ internal sealed class AnswerBudget
     }
 
     /// <summary>What one answer holds of the budget, handed back when it is disposed, however the answer ended.</summary>
-    public sealed class Lease(AnswerBudget budget, long bytes, bool isSmall) : IDisposable
+    public sealed class Lease(AnswerBudget budget, long bytes, Kind kind) : IDisposable
     {
         private long bytes = bytes;
 
@@ -138,7 +189,7 @@ internal sealed class AnswerBudget
         /// Holds what the answer turned out to need. Less hands back the rest; more, which another host's write to the same
         /// record in the meantime can cause, is taken at once, since the answer is already built.
         /// </summary>
-        public void Resize(long need) => budget.Change(need - Interlocked.Exchange(ref bytes, need), isSmall);
+        public void Resize(long need) => budget.Change(need - Interlocked.Exchange(ref bytes, need), kind);
 
         public void Dispose() => Resize(0);
     }

@@ -16,6 +16,7 @@ internal sealed class ClientFrames(Stream inner, int maxMessageBytes) : Stream
     private const int TextFrame = 1;
     private const int BinaryFrame = 2;
     private const int FirstControlFrame = 8;
+    private const int MaxControlBytes = 125;
     private static readonly TimeSpan DrainLimit = TimeSpan.FromSeconds(1);
 
     private readonly SemaphoreSlim writing = new(1);
@@ -168,6 +169,12 @@ internal sealed class ClientFrames(Stream inner, int maxMessageBytes) : Stream
         if ((header[1] & 0x80) == 0)
         {
             return (WebSocketCloseStatus.ProtocolError, "A client's frames must be masked.");
+        }
+
+        // However long a control frame claims to be, even past what a signed length can hold, it ends the socket here.
+        if (!isDataFrame && length > MaxControlBytes)
+        {
+            return (WebSocketCloseStatus.ProtocolError, $"A control frame carries {MaxControlBytes} bytes at most.");
         }
 
         header.AsSpan(HeaderLength() - 4, 4).CopyTo(mask);

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -13,18 +14,14 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
 
     /// <summary>
     /// The most memory that the batch's answer can hold while it is built and sent: the rows that it reads and the texts of
-    /// its reads. A batch that writes only answers with a few bytes; the rows that it reads are bounded by the connections.
+    /// its reads. A batch that writes only answers with a few bytes, but may read many rows to remove them.
     /// </summary>
     /// <exception cref="RefusedException">The batch reaches beyond the player's record.</exception>
     public async Task<long> Estimate(Session session, Batch batch)
     {
         var operations = batch.Operations;
         CheckReach(session, operations);
-        var reads = operations.Where(operation => operation.Kind == OperationKind.Get).Select(read => read.Path).ToArray();
-        if (reads.Length == 0)
-        {
-            return AnswerSender.BufferBytes + (16L * operations.Length);
-        }
+        var reads = Reads(operations).ToArray();
 
         // Most batches concern a few leaves, which are counted at once; a larger node is counted behind other work.
         var few = await database.Run(sql => RecordTable.Measure(sql, operations, FewLeaves + 1));
@@ -64,6 +61,23 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
         return operations.All(operation => operation.Path is { } path && RecordRules.IsWithin(path, node))
             ? node
             : throw new RefusedException($"This session can reach {node} and nothing else.");
+    }
+
+    private static IEnumerable<string> Reads(Operation[] operations) =>
+        operations.Where(operation => operation.Kind == OperationKind.Get).Select(read => read.Path);
+
+    // Whether the path is that of a read or lies under one.
+    private static bool IsRead(string path, HashSet<string> reads)
+    {
+        for (var end = path.Length; end > 0; end = path.LastIndexOf('/', end - 1))
+        {
+            if (reads.Contains(path[..end]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // The most reads on one line from the root: paths in order put a node just before what lies under it.
@@ -130,14 +144,16 @@ internal sealed class PlayerRecords(SqlDatabase database, TimeProvider clock)
             throw new RefusedException($"The record would grow past {RecordRules.MaxLeaves} values.");
         }
 
-        // Only what a replay cannot find again is kept, however much the batch read.
+        // Only what a replay cannot find again is kept, however much the batch read: what the leaves that its reads cover held.
         if (applied.Results.Any(result => result is not null))
         {
+            var reads = Reads(batch.Operations).ToHashSet(StringComparer.Ordinal);
+            var originals = applied.Originals.Where(original => IsRead(original.Key, reads))
+                .ToDictionary(StringComparer.Ordinal);
             sql.Defer(
                 "UPDATE player_session SET last_reply = @p1 WHERE token_hash = @p0",
                 session.TokenHash,
-                JsonSerializer.Serialize(
-                    new LastBatch(Time: applied.Time, Originals: new(applied.Originals)), HostJson.Default.LastBatch));
+                JsonSerializer.Serialize(new LastBatch(Time: applied.Time, Originals: originals), HostJson.Kept.LastBatch));
         }
 
         return new Reply(applied.Results);
@@ -153,4 +169,13 @@ internal sealed record LastBatch(string?[]? Results = null, long? Time = null, D
 [JsonSourceGenerationOptions(
     PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
 [JsonSerializable(typeof(LastBatch))]
-internal sealed partial class HostJson : JsonSerializerContext;
+internal sealed partial class HostJson : JsonSerializerContext
+{
+    /// <summary>Escapes only what JSON needs to, so that values full of markup are kept at about their own length.</summary>
+    public static HostJson Kept { get; } = new(new JsonSerializerOptions
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    });
+}

@@ -7,10 +7,11 @@ namespace Bodrik.Host;
 internal sealed class PostgresDatabase(string connectionString) : SqlDatabase
 {
     // What the operator's connection string says holds over these. The pool leaves room for other hosts, and the timeout
-    // frees the players whose rows a host had locked when it vanished.
+    // frees the players whose rows a host had locked when it vanished. The planner cannot tell how few rows a batch's
+    // ranges hold, and would compile a statement of a millisecond for tens of them.
     private const string Defaults =
         "Maximum Pool Size=24;Max Auto Prepare=16;No Reset On Close=true;GSS Encryption Mode=Disable;" +
-        "Options=-c idle_in_transaction_session_timeout=10s;";
+        "Options=-c idle_in_transaction_session_timeout=10s -c jit=off;";
 
     private const long SchemaLock = 0x426F6472696B;
 

@@ -33,13 +33,14 @@ internal static class Routes
     private static async Task<IResult> OpenRecord(HttpContext context, Accounts accounts, RecordSocket records)
     {
         var session = await accounts.FindSession(Bearer(context.Request, "session token"));
-        if (!context.WebSockets.IsWebSocketRequest)
+        // The frames of a record socket are bounded as they come in, which this host does on HTTP/1.1 only.
+        if (!context.WebSockets.IsWebSocketRequest || !HttpProtocol.IsHttp11(context.Request.Protocol))
         {
-            return Results.Text("This address takes a WebSocket.", statusCode: StatusCodes.Status400BadRequest);
+            return Results.Text("This address takes a WebSocket over HTTP/1.1.", statusCode: StatusCodes.Status400BadRequest);
         }
 
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        await records.Serve(socket, session);
+        await records.Serve(socket, session, context.RequestAborted);
         return Results.Empty;
     }
 

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net.WebSockets;
+using Bodrik.Host;
 using Bodrik.Services;
 using Microsoft.Data.Sqlite;
 
@@ -40,6 +42,75 @@ public sealed class HostMemoryTests
     }
 
     [Fact]
+    public async Task Batches_that_wait_hold_a_bounded_share_and_one_whose_player_goes_or_whose_host_stops_holds_nothing()
+    {
+        var host = new TestHost(settings: "--Host:AnswerMemoryMB=18");
+        var budget = host.Budget;
+        try
+        {
+            using var stalling = await Filled(host);
+            var whole = new Operation(OperationKind.Get, stalling.Node);
+            await stalling.Ask(0, whole, whole);
+            Assert.True(await Within(TimeSpan.FromSeconds(5), () => budget.Used > budget.LargeBytes / 2));
+
+            // Each asks for the largest answer there is, of an empty record, and waits for the reader that stopped.
+            var players = await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => RawClient.SignIn(host.Address)));
+            var asks = players.Select(player => player.Send(0, [.. Enumerable.Repeat(new Operation(OperationKind.Get, player.Node), 3000)]));
+            var refused = 0;
+            foreach (var ask in asks)
+            {
+                var answer = await Task.WhenAny(ask, Task.Delay(TimeSpan.FromMilliseconds(300))) == ask ? await ask : null;
+                refused += answer?.Error?.Contains("too many batches wait") == true ? 1 : 0;
+            }
+
+            Assert.InRange(budget.Waiting, 1, budget.WaitingBytes);
+            Assert.InRange(refused, 1, 11);
+
+            // Long before the stopped reader is ended, those that went have given back what they held.
+            foreach (var player in players)
+            {
+                player.Dispose();
+            }
+
+            Assert.True(await Within(TimeSpan.FromSeconds(2), () => budget.Waiting == 0));
+            using var staying = await RawClient.SignIn(host.Address);
+            await staying.Ask(0, [.. Enumerable.Repeat(new Operation(OperationKind.Get, staying.Node), 3000)]);
+            Assert.True(await Within(TimeSpan.FromSeconds(2), () => budget.Waiting > 0));
+        }
+        finally
+        {
+            host.Dispose();
+        }
+
+        Assert.Equal((0L, 0L), (budget.Used, budget.Waiting));
+    }
+
+    [Fact]
+    public async Task Small_reads_that_fill_their_room_leave_room_for_a_save_to_go_at_once()
+    {
+        var budget = new AnswerBudget(18 << 20);
+        var large = await budget.Take(budget.LargeBytes, 0, isWrite: false, CancellationToken.None);
+        List<Task<AnswerBudget.Lease>> reads = [];
+        while (reads.All(read => read.IsCompletedSuccessfully))
+        {
+            reads.Add(budget.Take(AnswerBudget.SmallBytes, 0, isWrite: false, CancellationToken.None));
+        }
+
+        var save = budget.Take(AnswerBudget.SmallBytes / 4, 0, isWrite: true, CancellationToken.None);
+        Assert.True(save.IsCompletedSuccessfully);
+
+        // What each gives back goes to those that wait, and all of it comes back in the end.
+        (await save).Dispose();
+        large.Dispose();
+        foreach (var read in await Task.WhenAll(reads))
+        {
+            read.Dispose();
+        }
+
+        Assert.Equal(0, budget.Used);
+    }
+
+    [Fact]
     public async Task A_write_of_an_unchanged_value_and_a_read_rewrite_no_row()
     {
         using var host = new TestHost();
@@ -66,6 +137,69 @@ public sealed class HostMemoryTests
         Assert.Equal((0L, 1L), (unchanged, Tally(outside)));
     }
 
+    [Fact]
+    public void A_write_reads_the_rows_it_touches_not_the_node_they_share()
+    {
+        using var folder = new TempFolder();
+        using var database = SqliteDatabase.Open(folder.Path);
+        var clock = new TestClock();
+        foreach (var part in Enumerable.Range(0, Leaves).Chunk(200))
+        {
+            Apply(database, clock, [.. part.Select(leaf => new Operation(OperationKind.Set, $"User/u/k{leaf}", Escaping))]);
+        }
+
+        // The whole record is some 4 MB of letters; two new values and a changed one are a few hundred bytes.
+        Operation[] writes = [new(OperationKind.Set, "User/u/a", "1"), new(OperationKind.Set, "User/u/b/c", "1"),
+            new(OperationKind.Set, "User/u/k7", "2")];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var applied = Apply(database, clock, writes);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 256 << 10);
+        Assert.True(applied.HasGrown);
+
+        // What it concerns is still all there: a value above a write gives way, a node below one is replaced.
+        Apply(database, clock, new Operation(OperationKind.Set, "User/u/b/c/d", "3"), new(OperationKind.Set, "User/u/k1/x", "4"));
+        var read = Apply(database, clock, new Operation(OperationKind.Get, "User/u/b"), new(OperationKind.Get, "User/u/k1"),
+            new(OperationKind.Get, "User/u/k7"), new(OperationKind.Set, "User/u/b", "5"), new(OperationKind.Get, "User/u/b"));
+        Assert.Equal(["{\"c\":{\"d\":3}}", "{\"x\":4}", "2", "5"], read.Results.Where(result => result is not null));
+    }
+
+    [Theory]
+    [InlineData(1.5, true)]
+    [InlineData(4.9, false)]
+    public async Task A_reader_is_ended_once_it_falls_behind_a_poor_line_though_each_piece_comes_within_the_stall_limit(
+        double secondsPerPiece, bool isSent)
+    {
+        // Some 12 MB on the way out: 375 pieces, half an hour at the pace of one every 4.9 seconds.
+        var clock = new TestClock();
+        var socket = new PacedSocket(clock, TimeSpan.FromSeconds(secondsPerPiece));
+        var send = AnswerSender.Send(socket, new Bodrik.Services.Reply([new string('<', 2 << 20)]), clock, CancellationToken.None);
+
+        if (isSent)
+        {
+            await send;
+        }
+        else
+        {
+            await Assert.ThrowsAnyAsync<OperationCanceledException>(() => send);
+        }
+
+        Assert.InRange(socket.Pieces, isSent ? 300 : 2, isSent ? 500 : 5);
+    }
+
+    private static RecordTable.Applied Apply(SqlDatabase database, TimeProvider clock, params Operation[] batch) =>
+        database.Transact(sql => RecordTable.Apply(sql, batch, clock)).GetAwaiter().GetResult();
+
+    private static async Task<bool> Within(TimeSpan time, Func<bool> holds)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!holds() && watch.Elapsed < time)
+        {
+            await Task.Delay(20);
+        }
+
+        return holds();
+    }
+
     private static long Tally(SqliteConnection outside)
     {
         using var count = outside.CreateCommand();
@@ -82,5 +216,44 @@ public sealed class HostMemoryTests
         }
 
         return player;
+    }
+
+    // Takes each piece after the time given, as a reader on a slow line would, and sees whether it was given up on by then.
+    private sealed class PacedSocket(TestClock clock, TimeSpan perPiece) : WebSocket
+    {
+        public int Pieces { get; private set; }
+
+        public override WebSocketCloseStatus? CloseStatus => null;
+
+        public override string? CloseStatusDescription => null;
+
+        public override WebSocketState State => WebSocketState.Open;
+
+        public override string? SubProtocol => null;
+
+        public override Task SendAsync(
+            ArraySegment<byte> buffer, WebSocketMessageType messageType, bool endOfMessage, CancellationToken cancel)
+        {
+            clock.Advance(perPiece);
+            cancel.ThrowIfCancellationRequested();
+            Pieces++;
+            return Task.CompletedTask;
+        }
+
+        public override Task<WebSocketReceiveResult> ReceiveAsync(ArraySegment<byte> buffer, CancellationToken cancel) =>
+            throw new NotSupportedException();
+
+        public override Task CloseAsync(WebSocketCloseStatus status, string? reason, CancellationToken cancel) => Task.CompletedTask;
+
+        public override Task CloseOutputAsync(WebSocketCloseStatus status, string? reason, CancellationToken cancel) =>
+            Task.CompletedTask;
+
+        public override void Abort()
+        {
+        }
+
+        public override void Dispose()
+        {
+        }
     }
 }

@@ -218,6 +218,24 @@ public abstract class HostedStoreTests(bool onPostgres) : StoreTests, IDisposabl
         Assert.Equal("2", (await third.Send(0, third.Get("Upg")))!.Results![0]);
     }
 
+    [SkippableFact]
+    public async Task What_is_kept_to_answer_again_is_what_the_reads_cover_at_about_its_own_length()
+    {
+        using var first = await RawClient.SignIn(Host.Address);
+        var value = $"\"{new string('<', 1000)}\"";
+        await first.Send(1, [.. Enumerable.Range(0, 50).Select(leaf => first.Set($"d/k{leaf}", value)), first.Set("Upg", value)]);
+        Operation[] removing = [new(OperationKind.Remove, $"{first.Node}/d"), first.Get("Upg")];
+        Assert.Equal(value, (await first.Send(2, removing))!.Results![1]);
+        Assert.InRange(await Outside<long>("SELECT length(last_reply) FROM player_session"), 1, 300);
+
+        Operation[] changing = [first.Set("Upg", 2), first.Set("Gold", value), first.Get("Upg")];
+        var answer = (await first.Send(3, changing))!.Results!;
+        Assert.InRange(await Outside<long>("SELECT length(last_reply) FROM player_session"), value.Length, value.Length + 300);
+        using var second = await new RawClient(Host.Address, first.Admission).Connect();
+        Assert.Equal(answer, (await second.Send(3, changing))!.Results);
+        Assert.Equal(value, (await second.Send(0, second.Get("Gold")))!.Results![0]);
+    }
+
     public void Dispose()
     {
         host?.Dispose();

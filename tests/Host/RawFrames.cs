@@ -12,6 +12,8 @@ public sealed class RawFrames : IDisposable
     private readonly TcpClient tcp = new();
     private NetworkStream stream = null!;
 
+    private readonly StringBuilder text = new();
+
     public static async Task<RawFrames> Open(string host, Admission admission)
     {
         var frames = new RawFrames();
@@ -39,7 +41,7 @@ public sealed class RawFrames : IDisposable
         var length = announced ?? payload.Length;
         var frame = new List<byte> { (byte)((isLast ? 0x80 : 0) | opcode) };
         var maskBit = masked ? 0x80 : 0;
-        if (length < 126)
+        if (length is >= 0 and < 126)
         {
             frame.Add((byte)(maskBit | (int)length));
         }
@@ -56,6 +58,9 @@ public sealed class RawFrames : IDisposable
         frame.AddRange(payload.Select((letter, i) => masked ? (byte)(letter ^ mask[i % 4]) : letter));
         return stream.WriteAsync(frame.ToArray()).AsTask();
     }
+
+    /// <summary>The text of the host's messages that <see cref="Closing"/> has passed over.</summary>
+    public string Text => text.ToString();
 
     /// <summary>The status and reason of the host's close frame, after any other frames; null if none comes in time.</summary>
     public async Task<(WebSocketCloseStatus Status, string Reason)?> Closing(TimeSpan patience)
@@ -76,6 +81,11 @@ public sealed class RawFrames : IDisposable
 
                 var payload = new byte[length];
                 await stream.ReadExactlyAsync(payload, deadline.Token);
+                if (opcode is 0 or 1)
+                {
+                    text.Append(Encoding.UTF8.GetString(payload));
+                }
+
                 if (opcode == 8)
                 {
                     return ((WebSocketCloseStatus)BinaryPrimitives.ReadUInt16BigEndian(payload), Encoding.UTF8.GetString(payload[2..]));

@@ -1,5 +1,6 @@
 using Bodrik.Host;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Bodrik.Tests;
 
@@ -31,6 +32,8 @@ public sealed class TestHost : IDisposable
     public TestClock Clock { get; } = new();
 
     public string Address => host.Urls.Single();
+
+    internal AnswerBudget Budget => host.Services.GetRequiredService<AnswerBudget>();
 
     public void Dispose()
     {

@@ -7,7 +7,8 @@ namespace Bodrik.Services;
 
 /// <summary>
 /// The table <c>record</c>, a row per leaf. A batch costs at most three statements whatever its size: the rows that it
-/// concerns are read, the operations run in memory, and the difference is written.
+/// concerns are read, the operations run in memory, and the difference is written. A batch concerns the nodes of its
+/// operations with what lies under them, and the nodes above its writes, which a write replaces where they are values.
 /// </summary>
 public static class RecordTable
 {
@@ -18,6 +19,9 @@ public static class RecordTable
 
     // '0' follows '/', and no key has a character before it: the range is exactly a node and what lies under it.
     private const string WithinNode = "path >= @p0 AND path < @p1";
+
+    // No letter of a path comes before '!': the range is exactly that path.
+    private const char JustPast = '!';
 
     public static string Schema(SqlDatabase database) =>
         $"CREATE TABLE IF NOT EXISTS record (path {database.OrdinalText} PRIMARY KEY, json TEXT NOT NULL);";
@@ -32,7 +36,7 @@ public static class RecordTable
             return new Applied([], false, now, new Dictionary<string, string?>());
         }
 
-        var tree = new RecordTree(await Read(sql, CommonNode(operations)));
+        var tree = new RecordTree(await Read(sql, operations));
         var results = Run(tree, operations, now);
         if (tree.Removed.Count > 0)
         {
@@ -65,14 +69,13 @@ public static class RecordTable
             return [];
         }
 
-        var tree = new RecordTree(await Read(sql, CommonNode(operations)));
+        var tree = new RecordTree(await Read(sql, operations));
         tree.Restore(originals);
         return Run(tree, operations, then);
     }
 
     /// <summary>
-    /// How many leaves, and letters of paths and of values, the node that a batch concerns holds, counting no more than
-    /// the number of leaves given.
+    /// How many leaves, and letters of paths and of values, a batch concerns, counting no more than the number of leaves given.
     /// </summary>
     public static async Task<(long Leaves, long PathLetters, long JsonLetters)> Measure(
         SqlSession sql, Operation[] operations, long leavesAtMost)
@@ -83,13 +86,11 @@ public static class RecordTable
             return (0, 0, 0);
         }
 
-        var node = CommonNode(operations);
         return (await sql.Query(
             row => (row.GetInt64(0), row.GetInt64(1), row.GetInt64(2)),
             "SELECT count(*), coalesce(sum(length(path)), 0), coalesce(sum(length(json)), 0) " +
-            $"FROM (SELECT path, json FROM record WHERE {WithinNode} LIMIT @p2) AS node",
-            node,
-            End(node),
+            $"FROM (SELECT record.path, record.json FROM {Concerned(sql)} LIMIT @p1) AS node",
+            Ranges(operations),
             leavesAtMost))[0];
     }
 
@@ -97,26 +98,46 @@ public static class RecordTable
         (await sql.Query(row => row.GetInt64(0), $"SELECT count(*) FROM record WHERE {WithinNode}", node, End(node)))[0];
 
     // In no order: PostgreSQL would sort a whole record on disk, the tree sorts it in memory.
-    private static Task<List<KeyValuePair<string, string>>> Read(SqlSession sql, string node) => sql.Query(
+    private static Task<List<KeyValuePair<string, string>>> Read(SqlSession sql, Operation[] operations) => sql.Query(
         row => KeyValuePair.Create(row.GetString(0), row.GetString(1)),
-        $"SELECT path, json FROM record WHERE {WithinNode}",
-        node,
-        End(node));
+        $"SELECT record.path, record.json FROM {Concerned(sql)}",
+        Ranges(operations));
+
+    private static string Concerned(SqlSession sql) =>
+        $"{sql.Database.Pairs} AS part JOIN record ON record.path >= part.key AND record.path < part.value";
 
     private static string End(string node) => node.Length == 0 ? "~" : node + '0';
 
-    private static string CommonNode(Operation[] operations)
+    // The rows that the operations concern, as ranges from a path to the one just past them, in order and apart.
+    private static string Ranges(Operation[] operations)
     {
-        var node = operations[0].Path;
-        foreach (var operation in operations)
+        var ranges = new List<KeyValuePair<string, string>>();
+        foreach (var (kind, path, _) in operations)
         {
-            while (node.Length > 0 && !RecordRules.IsWithin(operation.Path, node))
+            ranges.Add(KeyValuePair.Create(path, End(path)));
+            for (var end = kind == OperationKind.Get ? -1 : path.IndexOf('/'); end > 0; end = path.IndexOf('/', end + 1))
             {
-                node = node[..Math.Max(0, node.LastIndexOf('/'))];
+                ranges.Add(KeyValuePair.Create(path[..end], path[..end] + JustPast));
             }
         }
 
-        return node;
+        ranges.Sort((one, other) => string.CompareOrdinal(one.Key, other.Key));
+        var apart = new List<KeyValuePair<string, string>>();
+        foreach (var range in ranges)
+        {
+            if (apart.Count > 0 && string.CompareOrdinal(range.Key, apart[^1].Value) < 0)
+            {
+                var last = apart[^1];
+                apart[^1] = KeyValuePair.Create(
+                    last.Key, string.CompareOrdinal(range.Value, last.Value) > 0 ? range.Value : last.Value);
+            }
+            else
+            {
+                apart.Add(range);
+            }
+        }
+
+        return ToJson(apart);
     }
 
     private static string?[] Run(RecordTree tree, Operation[] operations, long time)
