@@ -1,9 +1,11 @@
+using System.Net.WebSockets;
+
 namespace Bodrik.Host;
 
 /// <summary>
 /// The memory that answers being built or waiting to be sent may hold together, across all players. Large answers take
 /// their turns in order within most of it; the rest is kept for small ones, which go ahead of any large one that waits,
-/// and half of that for those that only write, such as saves, which go ahead of all. The batches that wait for their turn hold a quarter as much at most between them; one more is refused.
+/// and half of that for those that only write, such as saves, which go ahead of all. The batches that wait for their turn hold a quarter as much at most between them; one more is sent away to try again.
 /// </summary>
 internal sealed class AnswerBudget
 {
@@ -77,7 +79,8 @@ internal sealed class AnswerBudget
 
     /// <param name="held">What the batch holds while it waits.</param>
     /// <param name="isWrite">Whether the batch reads nothing.</param>
-    /// <exception cref="RefusedException">The answer could never fit, or too many batches wait.</exception>
+    /// <exception cref="RefusedException">The answer could never fit.</exception>
+    /// <exception cref="HostBusyException">Too many batches wait.</exception>
     public async Task<Lease> Take(long bytes, long held, bool isWrite, CancellationToken cancel)
     {
         var kind = bytes > SmallBytes ? Kind.Large : isWrite ? Kind.Write : Kind.SmallRead;
@@ -98,7 +101,7 @@ internal sealed class AnswerBudget
 
             if (waiting + held > WaitingBytes)
             {
-                throw new RefusedException("The host is busy: too many batches wait for memory. Nothing of this one was stored.");
+                throw new HostBusyException();
             }
 
             waiting += held;
@@ -193,4 +196,14 @@ internal sealed class AnswerBudget
 
         public void Dispose() => Resize(0);
     }
+}
+
+/// <summary>
+/// Too many batches wait for memory. This passes, so the socket is ended for the game to send the batch again, where a
+/// refusal would be final and lose a save.
+/// </summary>
+internal sealed class HostBusyException() : Exception("The host is busy: too many batches wait for memory. Try again shortly.")
+{
+    /// <summary>The close status that asks a client to come back later.</summary>
+    public const WebSocketCloseStatus TryAgainLater = (WebSocketCloseStatus)1013;
 }

@@ -65,6 +65,10 @@ internal sealed class RecordSocket(
             await AnswerSender.Send(socket, new Reply(Error: tooLarge.Message), TimeProvider.System, ended);
             return (WebSocketCloseStatus.MessageTooBig, tooLarge.Message);
         }
+        catch (HostBusyException busy)
+        {
+            return (HostBusyException.TryAgainLater, busy.Message);
+        }
         catch (DbException failure)
         {
             log.LogWarning("A batch of {UserId} could not be applied: {Reason}", session.UserId, failure.Message);

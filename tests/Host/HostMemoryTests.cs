@@ -56,11 +56,13 @@ public sealed class HostMemoryTests
             // Each asks for the largest answer there is, of an empty record, and waits for the reader that stopped.
             var players = await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => RawClient.SignIn(host.Address)));
             var asks = players.Select(player => player.Send(0, [.. Enumerable.Repeat(new Operation(OperationKind.Get, player.Node), 3000)]));
+            // One that cannot wait is sent away to try again, not refused: a refusal would be final, and lose a save.
             var refused = 0;
-            foreach (var ask in asks)
+            foreach (var (ask, player) in asks.Zip(players))
             {
                 var answer = await Task.WhenAny(ask, Task.Delay(TimeSpan.FromMilliseconds(300))) == ask ? await ask : null;
-                refused += answer?.Error?.Contains("too many batches wait") == true ? 1 : 0;
+                Assert.Null(answer?.Error);
+                refused += ask.IsCompleted && player.Closing.Status == HostBusyException.TryAgainLater ? 1 : 0;
             }
 
             Assert.InRange(budget.Waiting, 1, budget.WaitingBytes);
